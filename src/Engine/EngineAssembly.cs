@@ -1,0 +1,6 @@
+namespace CompoundStrike.Engine;
+
+/// <summary>Marks the engine assembly.</summary>
+internal static class EngineAssembly
+{
+}

@@ -1,0 +1,6 @@
+namespace CompoundStrike.Kits;
+
+/// <summary>Marks the kits assembly; the kits fill it.</summary>
+internal static class KitsAssembly
+{
+}
