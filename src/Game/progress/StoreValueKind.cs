@@ -1,0 +1,8 @@
+namespace CompoundStrike.Game.Progress;
+
+public enum StoreValueKind
+{
+    Int,
+    Float,
+    Text,
+}
