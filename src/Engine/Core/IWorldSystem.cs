@@ -1,0 +1,14 @@
+namespace CompoundStrike.Engine;
+
+/// <summary>A world-wide service the frame loop steps (physics, navigation).</summary>
+public interface IWorldSystem
+{
+    /// <summary>Runs once per fixed step, after every FixedUpdate.</summary>
+    void FixedStep(float dt);
+
+    /// <summary>Runs once per frame after LateUpdate.</summary>
+    void LateStep(float dt);
+
+    /// <summary>The scene's objects are gone; drop whatever belonged to them.</summary>
+    void OnSceneUnloaded();
+}

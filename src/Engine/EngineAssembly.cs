@@ -1,6 +1,0 @@
-namespace CompoundStrike.Engine;
-
-/// <summary>Marks the engine assembly.</summary>
-internal static class EngineAssembly
-{
-}

@@ -1,0 +1,79 @@
+namespace CompoundStrike.Engine.Input;
+
+/// <summary>
+/// Named buttons and axes the game reads. The host (keyboard, mouse, gamepad) or a script sets them;
+/// a button pressed and released within one frame still reads as down and up in that frame.
+/// </summary>
+public sealed class VirtualInput
+{
+    /// <summary>The device's back key (Esc on the desktop).</summary>
+    public const string Back = "Back";
+
+    private readonly Dictionary<string, ButtonState> _buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _disabled = new(StringComparer.Ordinal);
+
+    /// <summary>Pointer position in reference-canvas coordinates (1280x720), or null when off-screen.</summary>
+    public System.Numerics.Vector2? Pointer { get; set; }
+
+    public bool GetButton(string name) => _buttons.TryGetValue(name, out var s) && s.Held && !_disabled.Contains(name);
+
+    public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out var s) && s.Down && !_disabled.Contains(name);
+
+    public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out var s) && s.Up && !_disabled.Contains(name);
+
+    public float GetAxis(string name) => _axes.TryGetValue(name, out var v) && !_disabled.Contains(name) ? v : 0f;
+
+    /// <summary>Sets a button's held state for this frame; edges are derived from the change.</summary>
+    public void SetButton(string name, bool held)
+    {
+        _buttons.TryGetValue(name, out var s);
+        if (held && !s.Held)
+        {
+            s.Down = true;
+        }
+        else if (!held && s.Held)
+        {
+            s.Up = true;
+        }
+
+        s.Held = held;
+        _buttons[name] = s;
+    }
+
+    public void SetAxis(string name, float value) => _axes[name] = value;
+
+    /// <summary>A control the interface hides does not act from its key either.</summary>
+    public void SetEnabled(string name, bool enabled)
+    {
+        if (enabled)
+        {
+            _disabled.Remove(name);
+        }
+        else
+        {
+            _disabled.Add(name);
+        }
+    }
+
+    public bool IsEnabled(string name) => !_disabled.Contains(name);
+
+    /// <summary>Clears this frame's edges; the world calls it after each frame.</summary>
+    internal void EndFrame()
+    {
+        foreach (var key in _buttons.Keys.ToArray())
+        {
+            var s = _buttons[key];
+            s.Down = false;
+            s.Up = false;
+            _buttons[key] = s;
+        }
+    }
+
+    private struct ButtonState
+    {
+        public bool Held;
+        public bool Down;
+        public bool Up;
+    }
+}
