@@ -1,0 +1,30 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Game.Progress;
+
+namespace CompoundStrike.Game.Scenes;
+
+/// <summary>
+/// The game's composition root: one world, the progress store, and the two scenes by build index.
+/// The desktop host and headless runs build the game the same way.
+/// </summary>
+public sealed class GameSession
+{
+    public const int MenuScene = 0;
+    public const int MissionScene = 1;
+
+    public GameSession(World world, ProgressStore store)
+    {
+        World = world;
+        Store = store;
+        world.SetService(store);
+        world.Scenes.Register(MenuScene, Scenes.MenuScene.Build);
+        world.Scenes.Register(MissionScene, Scenes.MissionScene.Build);
+    }
+
+    public World World { get; }
+
+    public ProgressStore Store { get; }
+
+    /// <summary>Launch: the menu scene.</summary>
+    public void Start() => World.Scenes.LoadImmediately(MenuScene);
+}
