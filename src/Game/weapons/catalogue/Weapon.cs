@@ -1,3 +1,5 @@
+using CompoundStrike.Game.Progress;
+
 namespace CompoundStrike.Game.Weapons.Catalogue;
 
 /// <summary>
@@ -15,12 +17,12 @@ public sealed class Weapon
         TypeText = typeText;
         SlotNumber = slotNumber;
         var rifle = category == WeaponCategory.Rifle;
-        OwnershipKey = (rifle ? "rifle" : "sniper") + tier;
+        OwnershipKey = rifle ? StoreKeys.RifleOwned(tier) : StoreKeys.SniperOwned(tier);
+        DamageKey = rifle ? StoreKeys.RifleDamage(tier) : StoreKeys.SniperDamage(tier);
+        BulletsKey = rifle ? StoreKeys.RifleBullets(tier) : StoreKeys.SniperBullets(tier);
+        RangeKey = rifle ? StoreKeys.RifleRange(tier) : StoreKeys.SniperRange(tier);
+        BurstKey = rifle ? StoreKeys.RifleBurst(tier) : StoreKeys.SniperBurst(tier);
         LevelKeyPrefix = (rifle ? "R" : "S") + tier;
-        DamageKey = LevelKeyPrefix + "D";
-        BulletsKey = LevelKeyPrefix + "Bu";
-        RangeKey = LevelKeyPrefix + "R";
-        BurstKey = LevelKeyPrefix + "B";
     }
 
     /// <summary>1 to 10: five rifles, then five sniper rifles.</summary>

@@ -1,16 +1,18 @@
+using CompoundStrike.Game.Progress;
+
 namespace CompoundStrike.Game.Weapons.Catalogue;
 
-/// <summary>Store key names of the weapon economy, spelled letter for letter as saved installs hold them.</summary>
+/// <summary>The store keys of the weapon economy, reached through the weapon they belong to.</summary>
 public static class WeaponKeys
 {
-    public const string PrimaryWeapon = "PrimaryWeapon";
-    public const string SecondaryWeapon = "SecondaryWeapon";
+    public const string PrimaryWeapon = StoreKeys.PrimaryWeapon;
+    public const string SecondaryWeapon = StoreKeys.SecondaryWeapon;
 
     /// <summary>Upgrade index of the weapon the upgrade screen shows.</summary>
-    public const string Rifle = "Rifle";
+    public const string Rifle = StoreKeys.Rifle;
 
-    public const string Cash = "cash";
-    public const string Gold = "gold";
+    public const string Cash = StoreKeys.cash;
+    public const string Gold = StoreKeys.gold;
 
     public static string Owned(Weapon weapon) => weapon.OwnershipKey;
 
