@@ -1,0 +1,7 @@
+namespace CompoundStrike.Game.Weapons.Catalogue;
+
+public enum SightKind
+{
+    IronSights,
+    Scope,
+}
