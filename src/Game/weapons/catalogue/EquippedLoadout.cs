@@ -42,17 +42,16 @@ public sealed record EquippedLoadout
     public bool Contains(Weapon weapon) => weapon == Rifle || weapon == SniperRifle;
 
     /// <summary>
-    /// Reads the two keys. A value that names no weapon, names a weapon not owned, or repeats
-    /// the category of the other key counts as empty, and an empty category is filled with its
-    /// first-run weapon in the key left free, so damaged or mixed values never leave the player
-    /// with two rifles, two sniper rifles or nothing.
+    /// Reads the two keys. A value that names no weapon or a weapon not owned counts as empty;
+    /// when both keys name one category the weapon in <c>PrimaryWeapon</c> is kept; a category
+    /// left without a weapon gets its first-run weapon in the free key. So damaged or mixed
+    /// values never leave the player with two rifles, two sniper rifles or nothing.
     /// </summary>
     public static EquippedLoadout Read(ProgressStore store)
     {
         var primary = Usable(store, store.ReadInt(WeaponKeys.PrimaryWeapon));
         var secondary = Usable(store, store.ReadInt(WeaponKeys.SecondaryWeapon));
         var rifleInPrimary = primary is not null ? primary.IsRifle : secondary is null || secondary.IsSniperRifle;
-        // When both keys name one category the primary key's weapon wins.
         var rifle = Pick(primary, secondary, WeaponCategory.Rifle) ?? Default.Rifle;
         var sniper = Pick(primary, secondary, WeaponCategory.SniperRifle) ?? Default.SniperRifle;
         return new EquippedLoadout(rifle, sniper, rifleInPrimary);

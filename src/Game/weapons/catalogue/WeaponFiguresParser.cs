@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace CompoundStrike.Game.Weapons.Catalogue;
@@ -171,7 +172,10 @@ internal sealed class WeaponFiguresParser
             return (float)number;
         }
 
-        _problems.Add($"{_where}: \"{field}\" must be a number from {min} to {max}, found {value.GetRawText()}.");
+        // Limits are written the way the file writes numbers, whatever the player's locale.
+        _problems.Add(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{_where}: \"{field}\" must be a number from {min} to {max}, found {value.GetRawText()}."));
         return null;
     }
 
@@ -187,7 +191,9 @@ internal sealed class WeaponFiguresParser
             return number;
         }
 
-        var range = min == max ? $"{min}" : $"a whole number from {min} to {max}";
+        var range = min == max
+            ? min.ToString(CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"a whole number from {min} to {max}");
         _problems.Add($"{_where}: \"{field}\" must be {range}, found {value.GetRawText()}.");
         return null;
     }

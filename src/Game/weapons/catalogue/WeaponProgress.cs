@@ -8,6 +8,10 @@ public static class WeaponProgress
     /// <summary>Owned only when the ownership key reads exactly 1.</summary>
     public static bool IsOwned(ProgressStore store, Weapon weapon) => store.ReadInt(weapon.OwnershipKey) == 1;
 
+    /// <summary>Owned test by upgrade index; a number that names no weapon is never owned.</summary>
+    public static bool IsOwned(ProgressStore store, int upgradeIndex) =>
+        WeaponCatalogue.ByUpgradeIndex(upgradeIndex) is { } weapon && IsOwned(store, weapon);
+
     /// <summary>Highest level of a stat: 5 for damage, bullets and range, 1 for burst.</summary>
     public static int MaxLevel(WeaponStat stat) => stat == WeaponStat.Burst ? 1 : WeaponPrices.MaxStatLevel;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -29,6 +30,23 @@ public class WeaponFiguresParserTests
         var error = Assert.Throws<WeaponContentException>(() => Parse(Edit(weapon, entry => entry[field] = JsonNode.Parse(value))));
 
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Limits_are_written_as_the_file_writes_numbers_in_any_locale()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var error = Assert.Throws<WeaponContentException>(() => Parse(Edit(1, entry => entry["reloadSeconds"] = 0)));
+
+            Assert.Contains("\"reloadSeconds\" must be a number from 0.1 to 10, found 0.", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Theory]

@@ -13,6 +13,7 @@ public class WeaponProgressTests
         Assert.Equal(
             [WeaponCatalogue.Rifle1, WeaponCatalogue.Sniper1],
             WeaponCatalogue.All.Where(w => WeaponProgress.IsOwned(store, w)));
+        Assert.Equal([1, 6], Enumerable.Range(-1, 13).Where(i => WeaponProgress.IsOwned(store, i)));
     }
 
     [Fact]
