@@ -1,0 +1,44 @@
+using CompoundStrike.Game.Level.Map;
+
+namespace CompoundStrike.Game.Tests.Content.Interiors;
+
+public sealed class InteriorContentTests
+{
+    private static readonly Lazy<IReadOnlyList<InteriorMap>> Maps = new(() => InteriorLoader.LoadDirectory(InteriorLoader.DefaultDirectory));
+
+    public static TheoryData<string> Files()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(InteriorLoader.DefaultDirectory, "*.json").Order(StringComparer.Ordinal))
+        {
+            data.Add(Path.GetFileName(f));
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Every_interior_file_loads_and_passes_every_check(string file)
+    {
+        var map = InteriorLoader.LoadFile(Path.Combine(InteriorLoader.DefaultDirectory, file));
+
+        var problems = InteriorValidator.Validate(map);
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    // The fixed levels play static group i of their interior to these kill targets.
+    [Theory]
+    [InlineData("Static_Interior1", 0, 1)]
+    [InlineData("Static_Interior1", 1, 3)]
+    [InlineData("Static_Interior1", 2, 4)]
+    [InlineData("Static_Interior1", 3, 5)]
+    [InlineData("Static_Interior1", 4, 6)]
+    public void Static_groups_hold_enough_soldiers_for_the_fixed_levels(string interior, int group, int killTarget)
+    {
+        var map = Maps.Value.Single(m => m.Name == interior);
+
+        Assert.True(map.StaticGroups[group].Spawns.Count >= killTarget, $"{interior} static group {group}: {map.StaticGroups[group].Spawns.Count} soldiers for {killTarget} kills");
+    }
+}
