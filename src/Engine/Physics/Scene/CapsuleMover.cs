@@ -33,42 +33,34 @@ public sealed class CapsuleMover
         CollisionFlags flags = CollisionFlags.None;
 
         var horizontal = new Vector3(delta.X, 0f, delta.Z);
-        bool stepping = horizontal.LengthSquared() > 1e-10f;
-        float rise = MathF.Max(delta.Y, 0f);
-        float lift = rise + (stepping ? StepOffset : 0f);
-        float lifted = 0f;
-        if (lift > 0f)
-        {
-            lifted = Cast(scene, pos, radius, halfSegment, Vector3.UnitY, lift, filter, out bool hitAbove, out _);
-            pos.Y += lifted;
-            if (hitAbove && lifted < rise)
-            {
-                flags |= CollisionFlags.Above;
-            }
-        }
-        float stepUsed = MathF.Max(0f, lifted - rise);
-
-        if (stepping)
-        {
-            pos = Slide(scene, pos, radius, halfSegment, horizontal, walkable, filter, ref flags);
-        }
-
-        float drop = stepUsed + MathF.Max(-delta.Y, 0f);
+        bool done = false;
         bool grounded = false;
         Vector3 groundNormal = Vector3.Zero;
-        if (drop > 0f)
+        if (horizontal.LengthSquared() > 1e-10f)
         {
-            float fell = Cast(scene, pos, radius, halfSegment, -Vector3.UnitY, drop, filter, out bool hitBelow, out Vector3 n);
-            pos.Y -= fell;
-            if (hitBelow)
+            CollisionFlags steppedFlags = flags;
+            Vector3 stepped = Pass(scene, pos, radius, halfSegment, delta, horizontal, StepOffset, walkable, filter, ref steppedFlags, out bool landed, out Vector3 n, out bool usedStep, out float landedAt);
+            // The round bottom may come down on the edge of a step rather than its top: still a climb
+            // when that edge is no higher than a step.
+            float feet = pos.Y - halfSegment - radius;
+            if (!landed && landedAt <= feet + StepOffset + Skin)
             {
-                flags |= CollisionFlags.Below;
-                if (n.Y >= walkable)
-                {
-                    grounded = true;
-                    groundNormal = n;
-                }
+                landed = true;
             }
+            if (!usedStep || landed)
+            {
+                pos = stepped;
+                flags = steppedFlags;
+                grounded = landed;
+                groundNormal = n;
+                done = true;
+            }
+        }
+        if (!done)
+        {
+            // No step to climb, or the step led onto something not walkable (such as the top edge of a
+            // ledge too tall to climb): move without stepping.
+            pos = Pass(scene, pos, radius, halfSegment, delta, horizontal, 0f, walkable, filter, ref flags, out grounded, out groundNormal, out _, out _);
         }
         if (!grounded && delta.Y <= 0f)
         {
@@ -82,6 +74,51 @@ public sealed class CapsuleMover
             }
         }
         return new MoveResult(pos - start, grounded, groundNormal, flags);
+    }
+
+    /// <summary>Lift (jump plus step), slide sideways, drop (step plus fall).</summary>
+    private Vector3 Pass<TFilter>(CollisionScene scene, Vector3 pos, float radius, float halfSegment, Vector3 delta, Vector3 horizontal,
+        float step, float walkable, TFilter filter, ref CollisionFlags flags, out bool grounded, out Vector3 groundNormal, out bool usedStep, out float landedAt)
+        where TFilter : struct, ICollisionFilter
+    {
+        float rise = MathF.Max(delta.Y, 0f);
+        float lift = rise + step;
+        float lifted = 0f;
+        if (lift > 0f)
+        {
+            lifted = Cast(scene, pos, radius, halfSegment, Vector3.UnitY, lift, filter, out bool hitAbove, out _);
+            pos.Y += lifted;
+            if (hitAbove && lifted < rise)
+            {
+                flags |= CollisionFlags.Above;
+            }
+        }
+        float stepUsed = MathF.Max(0f, lifted - rise);
+        usedStep = stepUsed > 0f;
+        if (horizontal.LengthSquared() > 1e-10f)
+        {
+            pos = Slide(scene, pos, radius, halfSegment, horizontal, walkable, filter, ref flags);
+        }
+        float drop = stepUsed + MathF.Max(-delta.Y, 0f);
+        grounded = false;
+        groundNormal = Vector3.Zero;
+        landedAt = float.PositiveInfinity;
+        if (drop > 0f)
+        {
+            float fell = Cast(scene, pos, radius, halfSegment, -Vector3.UnitY, drop, filter, out bool hitBelow, out Vector3 n);
+            pos.Y -= fell;
+            if (hitBelow)
+            {
+                landedAt = pos.Y - halfSegment - radius * n.Y;
+                flags |= CollisionFlags.Below;
+                if (n.Y >= walkable)
+                {
+                    grounded = true;
+                    groundNormal = n;
+                }
+            }
+        }
+        return pos;
     }
 
     private Vector3 Slide<TFilter>(CollisionScene scene, Vector3 pos, float radius, float halfSegment, Vector3 motion, float walkable, TFilter filter, ref CollisionFlags flags)

@@ -129,7 +129,11 @@ public sealed class CollisionScene
             return false;
         }
         bool found = false;
-        float best = maxDistance;
+        float best = grid.ReachAlong(center, dir, maxDistance, radius + halfSegment);
+        if (best < 0f)
+        {
+            return false;
+        }
         tested.Clear();
         // Walk the sweep in pieces no longer than a grid column so a long cast only gathers what is near it.
         float piece = grid.CellSize;
@@ -165,6 +169,11 @@ public sealed class CollisionScene
         where TFilter : struct, ICollisionFilter
     {
         if (!Normalize(direction, out Vector3 dir) || !(maxDistance >= 0f))
+        {
+            return;
+        }
+        maxDistance = grid.ReachAlong(center, dir, maxDistance, radius + halfSegment);
+        if (maxDistance < 0f)
         {
             return;
         }

@@ -32,6 +32,16 @@ internal sealed class UniformGrid
 
     public Aabb BoundsOf(int id) => entries[id].Bounds;
 
+    /// <summary>How far along the ray anything could be met, given every entry's bounds grown by <paramref name="margin"/>.</summary>
+    public float ReachAlong(Vector3 origin, Vector3 dir, float maxT, float margin)
+    {
+        if (!hasOccupied || !occupied.Expanded(margin).RayRange(origin, Aabb.Inverse(dir), maxT, out _, out float exit))
+        {
+            return -1f;
+        }
+        return exit;
+    }
+
     public void Add(int id, Aabb bounds)
     {
         EnsureCapacity(id + 1);

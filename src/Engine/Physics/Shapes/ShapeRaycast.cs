@@ -178,26 +178,32 @@ public static class ShapeRaycast
         {
             return false;
         }
-        if (!RayBoxLocal(o, d, h + new Vector3(r), maxT, out float enter, out Vector3 n))
+        Vector3 grown = h + new Vector3(r);
+        Vector3 n = Vector3.Zero;
+        bool insideGrown = MathF.Abs(o.X) < grown.X && MathF.Abs(o.Y) < grown.Y && MathF.Abs(o.Z) < grown.Z;
+        if (!insideGrown)
         {
-            return false;
-        }
-        Vector3 q = o + d * enter;
-        int outside = 0;
-        for (int i = 0; i < 3; i++)
-        {
-            if (MathF.Abs(q[i]) > h[i])
+            if (!RayBoxLocal(o, d, grown, maxT, out float enter, out n))
             {
-                outside++;
+                return false;
+            }
+            Vector3 q = o + d * enter;
+            int outside = 0;
+            for (int i = 0; i < 3; i++)
+            {
+                if (MathF.Abs(q[i]) > h[i])
+                {
+                    outside++;
+                }
+            }
+            if (outside <= 1)
+            {
+                t = enter;
+                normal = n;
+                return true;
             }
         }
-        if (outside <= 1)
-        {
-            t = enter;
-            normal = n;
-            return true;
-        }
-        // Entered the grown box near an edge or corner: the true surface is the union of three
+        // Near an edge or corner of the grown box (entering it there, or starting in that corner): the true surface is the union of three
         // slabs (grown along one axis) and twelve edge capsules.
         float best = float.PositiveInfinity;
         for (int i = 0; i < 3; i++)

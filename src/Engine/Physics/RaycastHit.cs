@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace CompoundStrike.Engine.Physics;
+
+/// <summary>Where a cast met a collider.</summary>
+public readonly struct RaycastHit
+{
+    public RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+    }
+
+    public Collider Collider { get; }
+
+    public Vector3 Point { get; }
+
+    public Vector3 Normal { get; }
+
+    public float Distance { get; }
+
+    public Transform Transform => Collider.Transform;
+
+    public GameObject GameObject => Collider.GameObject;
+
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}
