@@ -28,6 +28,17 @@ public sealed class InteriorContentTests
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
+    [Fact]
+    public void Both_interiors_exist_with_their_props_and_particles_and_share_full_switch_lists()
+    {
+        var maps = Maps.Value;
+
+        Assert.Contains(maps, m => m is { Name: "Static_Interior1", PropsGroup: "Props_Inter_Normal", ParticlesGroup: "Particles_Inter_Normal" });
+        Assert.Contains(maps, m => m is { Name: "Static_Interior2", PropsGroup: "Props_Inter_High", ParticlesGroup: "Particles_Inter_High" });
+        var problems = InteriorValidator.ValidateSet(maps);
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
     // The fixed levels play static group i of their interior to these kill targets.
     [Theory]
     [InlineData("Static_Interior1", 0, 1)]
@@ -35,6 +46,11 @@ public sealed class InteriorContentTests
     [InlineData("Static_Interior1", 2, 4)]
     [InlineData("Static_Interior1", 3, 5)]
     [InlineData("Static_Interior1", 4, 6)]
+    [InlineData("Static_Interior2", 0, 2)]
+    [InlineData("Static_Interior2", 1, 3)]
+    [InlineData("Static_Interior2", 2, 4)]
+    [InlineData("Static_Interior2", 3, 6)]
+    [InlineData("Static_Interior2", 4, 6)]
     public void Static_groups_hold_enough_soldiers_for_the_fixed_levels(string interior, int group, int killTarget)
     {
         var map = Maps.Value.Single(m => m.Name == interior);
