@@ -181,6 +181,18 @@ public sealed class PhysicsWorld : IWorldSystem
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => (layerIgnores[layerA & 31] & (1 << (layerB & 31))) != 0;
 
+    /// <summary>Solid box colliders that no rigid body moves: the level geometry navigation is cut from.</summary>
+    public IEnumerable<BoxCollider> StaticBoxes()
+    {
+        foreach (Collider c in colliders)
+        {
+            if (c is BoxCollider box && !box.IsTrigger && box.AttachedRigidbody == null)
+            {
+                yield return box;
+            }
+        }
+    }
+
     /// <summary>Brings every collider up to date with its transform now.</summary>
     public void SyncTransforms()
     {

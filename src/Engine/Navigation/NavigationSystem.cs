@@ -1,0 +1,51 @@
+using CompoundStrike.Engine.Physics;
+
+namespace CompoundStrike.Engine.Navigation;
+
+/// <summary>The world's navigation: the walkable grid of the loaded level and the agents walking it.</summary>
+public sealed class NavigationSystem : IWorldSystem
+{
+    private readonly World world;
+    private readonly List<NavAgent> agents = new();
+
+    public NavigationSystem(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>The current level's walkable grid; none until a level bakes or sets one.</summary>
+    public NavGrid? Grid { get; set; }
+
+    public IReadOnlyList<NavAgent> Agents => agents;
+
+    /// <summary>Cuts the grid from the world's still box colliders now and makes it current.</summary>
+    public NavGrid Bake(int layerMask = PhysicsWorld.AllLayers, NavGridSettings? settings = null, Func<Collider, bool>? include = null)
+    {
+        Grid = NavGrid.FromPhysics(world.GetSystem<PhysicsWorld>(), layerMask, settings, include);
+        return Grid;
+    }
+
+    void IWorldSystem.FixedStep(float dt)
+    {
+    }
+
+    void IWorldSystem.LateStep(float dt)
+    {
+    }
+
+    void IWorldSystem.OnSceneUnloaded()
+    {
+        Grid = null;
+        agents.Clear();
+    }
+
+    internal void Register(NavAgent agent)
+    {
+        if (!agents.Contains(agent))
+        {
+            agents.Add(agent);
+        }
+    }
+
+    internal void Unregister(NavAgent agent) => agents.Remove(agent);
+}
