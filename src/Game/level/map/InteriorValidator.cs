@@ -235,41 +235,56 @@ public static class InteriorValidator
             }
         }
 
-        var walls = map.AllBoxes.Where(b => b.Kind is MapBoxKind.Wall or MapBoxKind.Pillar).Select(b => Shrink(b.Bounds)).ToList();
+        var statics = map.AllBoxes.Select(b => (b.Kind, Bounds: Shrink(b.Bounds))).ToList();
+        string? StuckIn(MapBounds bounds)
+        {
+            var hit = statics.FindIndex(s => s.Bounds.Overlaps(bounds));
+            return hit < 0 ? null : statics[hit].Kind.ToString().ToLowerInvariant();
+        }
+
         foreach (var p in map.Props)
         {
-            if (walls.Any(w => w.Overlaps(p.Bounds)))
+            if (StuckIn(p.Bounds) is { } kind)
             {
-                problem($"props '{p.Id}'", "sticks into a wall");
+                problem($"props '{p.Id}'", $"sticks into a {kind}");
             }
         }
 
+        var wallBoxes = map.AllBoxes.Where(b => b.Kind == MapBoxKind.Wall).Select(b => b.Bounds).ToList();
         foreach (var e in map.LockEntries)
         {
-            if (walls.Any(w => w.Overlaps(e.Bounds)))
+            if (StuckIn(e.Bounds) is { } kind)
             {
-                problem($"lockEntries '{e.Id}'", "sticks into a wall");
+                problem($"lockEntries '{e.Id}'", $"sticks into a {kind}");
+            }
+            else if (e.Kind == LockEntryKind.Door && !Framed(e.Bounds, wallBoxes))
+            {
+                problem($"lockEntries '{e.Id}'", "a door stands in a doorway, with a wall at both ends");
             }
         }
 
         foreach (var g in map.Gates)
         {
-            if (walls.Any(w => w.Overlaps(g.ClosedBounds)))
+            if (StuckIn(g.ClosedBounds) is { } kind)
             {
-                problem($"gates '{g.Id}'", "does not fit its doorway: a closed leaf runs into a wall");
+                problem($"gates '{g.Id}'", $"does not fit its doorway: a closed leaf runs into a {kind}");
+            }
+            else if (!Framed(g.ClosedBounds, wallBoxes))
+            {
+                problem($"gates '{g.Id}'", "a gate stands in a doorway, with a wall at both ends");
             }
         }
 
         foreach (var b in map.LootBoxes)
         {
             var stand = grid.Stand(b.Position);
-            if (stand.Ok && stand.Component != home)
-            {
-                problem($"lootBoxes '{b.Id}'", "cannot be walked to from the first player start");
-            }
-            else if (!stand.Ok)
+            if (!stand.Ok)
             {
                 problem($"lootBoxes '{b.Id}'", stand.Problem);
+            }
+            else if (stand.Component != home)
+            {
+                problem($"lootBoxes '{b.Id}'", "cannot be walked to from the first player start");
             }
         }
 
@@ -281,6 +296,19 @@ public static class InteriorValidator
                 problem(element, "lies outside the interior");
             }
         }
+    }
+
+    // A doorway filler is framed when, a little beyond both ends of its long side, there is wall at knee height.
+    private static bool Framed(MapBounds filler, IReadOnlyList<MapBounds> walls)
+    {
+        const float Reach = 0.1f;
+        var c = filler.Center;
+        var y = filler.Min.Y + 0.5f;
+        var alongX = filler.Size.X >= filler.Size.Z;
+        var ends = alongX
+            ? new[] { new Vector3(filler.Min.X - Reach, y, c.Z), new Vector3(filler.Max.X + Reach, y, c.Z) }
+            : new[] { new Vector3(c.X, y, filler.Min.Z - Reach), new Vector3(c.X, y, filler.Max.Z + Reach) };
+        return ends.All(p => walls.Any(w => w.Contains(p)));
     }
 
     private static MapBounds Shrink(MapBounds b)

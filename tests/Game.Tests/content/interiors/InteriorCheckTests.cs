@@ -49,6 +49,27 @@ public sealed class InteriorCheckTests
         Assert.Equal(doorway && !lockedDoor, !routeCutOff);
     }
 
+    [Theory]
+    [InlineData("[10, 0, 10]", "z", 2, null)]
+    [InlineData("[5, 0, 10]", "z", 2, "a gate stands in a doorway, with a wall at both ends")]
+    [InlineData("[10, 0, 10]", "x", 2, "a gate stands in a doorway, with a wall at both ends")]
+    [InlineData("[10, 0, 10]", "z", 3, "a closed leaf runs into a wall")]
+    public void A_gate_must_fill_a_doorway(string position, string axis, int width, string? problem)
+    {
+        var fixture = new InteriorFixture { Gates = $$"""{ "id": "gate", "position": {{position}}, "axis": "{{axis}}", "width": {{width}}, "height": 2.4 }""" };
+
+        var problems = fixture.ProblemsOf("gates 'gate'");
+
+        if (problem is null)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void Missing_starts_and_groups_and_an_undersized_group_are_reported()
     {

@@ -22,6 +22,8 @@ internal sealed record InteriorFixture
 
     public string LockEntries { get; init; } = string.Empty;
 
+    public string Gates { get; init; } = string.Empty;
+
     public string Json
     {
         get
@@ -49,6 +51,7 @@ internal sealed record InteriorFixture
                     "boxes": [ { "kind": "floor", "min": [0, -0.2, 0], "max": [20, 0, 20] }{{platform}} ]{{stairs}}
                   } ],
                   "lockEntries": [ {{locked}} ],
+                  "gates": [ {{Gates}} ],
                   "playerStarts": [ { "position": [4, 0, 4], "yaw": 90 } ],
                   "routes": [ { "id": "loop", "waypoints": [[15, 0, 3], [17, 0, 5]] } ],
                   "spawnPoints": [ { "id": "guard", "position": [{{F(Spawn.X)}}, {{F(Spawn.Y)}}, {{F(Spawn.Z)}}], "route": "loop" } ],
