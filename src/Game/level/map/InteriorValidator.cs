@@ -27,6 +27,11 @@ public static class InteriorValidator
 
     public const float MinDoorWidth = 1.6f;
 
+    /// <summary>How far a player start and a standing guard must see ahead at eye height.</summary>
+    public const float MinStartView = 4f;
+    public const float MinWatchView = 2.5f;
+    public const float EyeHeight = 1.6f;
+
     private static readonly HashSet<string> BreakableNames = new(StringComparer.Ordinal) { "radar", "laser", "flag", "flag1", "flag2" };
 
     public static IReadOnlyList<string> Validate(InteriorMap map)
@@ -232,6 +237,33 @@ public static class InteriorValidator
             if (near >= 0)
             {
                 problem($"spawnPoints '{s.Id}'", $"is nearer than {MinSpawnDistanceFromStart} to playerStarts[{near}]");
+            }
+        }
+
+        var solids = map.AllBoxes.Select(b => b.Bounds).Concat(map.Props.Select(p => p.Bounds)).Concat(map.LockEntries.Select(e => e.Bounds)).ToList();
+        foreach (var s in map.PlayerStarts)
+        {
+            FaceCheck($"playerStarts[{s.Index}]", s.Position, s.Yaw, MinStartView);
+        }
+
+        foreach (var s in map.SpawnPoints.Where(s => s.StandWatch || s.Route is null))
+        {
+            FaceCheck($"spawnPoints '{s.Id}'", s.Position, s.Yaw, MinWatchView);
+        }
+
+        void FaceCheck(string element, Vector3 feet, float yaw, float view)
+        {
+            var rad = yaw * MathF.PI / 180f;
+            var eye = feet + new Vector3(0f, EyeHeight, 0f);
+            var look = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
+            for (var d = 0.1f; d <= view; d += 0.1f)
+            {
+                var p = eye + look * d;
+                if (solids.Any(b => b.Contains(p)))
+                {
+                    problem(element, $"faces a wall {d:0.#} away; it should look into the room");
+                    return;
+                }
             }
         }
 

@@ -70,6 +70,18 @@ public sealed class InteriorCheckTests
         }
     }
 
+    [Theory]
+    [InlineData(90f, false)]
+    [InlineData(45f, false)]
+    [InlineData(270f, true)]
+    [InlineData(180f, true)]
+    public void A_start_must_look_into_the_room_not_at_a_wall(float yaw, bool facesWall)
+    {
+        var problems = new InteriorFixture { StartYaw = yaw }.ProblemsOf("playerStarts[0]");
+
+        Assert.Equal(facesWall, problems.Any(p => p.Contains("faces a wall 3.9 away", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Missing_starts_and_groups_and_an_undersized_group_are_reported()
     {

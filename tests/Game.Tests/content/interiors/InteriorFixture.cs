@@ -12,6 +12,8 @@ internal sealed record InteriorFixture
 {
     public Vector3 Spawn { get; init; } = new(15, 0, 15);
 
+    public float StartYaw { get; init; } = 90;
+
     public bool Doorway { get; init; } = true;
 
     public bool LockedDoor { get; init; }
@@ -52,7 +54,7 @@ internal sealed record InteriorFixture
                   } ],
                   "lockEntries": [ {{locked}} ],
                   "gates": [ {{Gates}} ],
-                  "playerStarts": [ { "position": [4, 0, 4], "yaw": 90 } ],
+                  "playerStarts": [ { "position": [4, 0, 4], "yaw": {{F(StartYaw)}} } ],
                   "routes": [ { "id": "loop", "waypoints": [[15, 0, 3], [17, 0, 5]] } ],
                   "spawnPoints": [ { "id": "guard", "position": [{{F(Spawn.X)}}, {{F(Spawn.Y)}}, {{F(Spawn.Z)}}], "route": "loop" } ],
                   "enemyGroups": [ { "id": "group", "spawns": ["guard"] } ],
