@@ -64,6 +64,9 @@ public abstract class Collider : Behaviour
 
     internal bool IsMover { get; set; }
 
+    /// <summary>Joined the world since the last full sync: checked before every cast until then.</summary>
+    internal bool IsPending { get; set; }
+
     internal Shape Synced { get; set; }
 
     public override void OnEnable() => World.GetSystem<PhysicsWorld>().Register(this);
@@ -88,7 +91,11 @@ public abstract class Collider : Behaviour
 
     internal abstract Shape ComputeWorldShape();
 
-    protected void ShapeChanged() => ShapeVersion++;
+    protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        Physics?.MarkShapeChanged(this);
+    }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

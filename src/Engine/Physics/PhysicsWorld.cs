@@ -18,7 +18,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly CollisionScene scene;
     private readonly List<Collider?> byHandle = new();
     private readonly List<Collider> colliders = new();
-    private readonly List<Collider> movers = new();
+    private readonly MoverSet movers = new();
     private readonly List<Collider> pending = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly HashSet<(long, long)> ignoredPairs = new();
@@ -199,15 +199,22 @@ public sealed class PhysicsWorld : IWorldSystem
         lastFullSyncFrame = world.Time.FrameCount;
         foreach (Collider c in colliders)
         {
-            if (Changed(c))
+            if (!Changed(c))
             {
-                Sync(c);
-                if (!c.IsMover)
-                {
-                    c.IsMover = true;
-                    movers.Add(c);
-                }
+                continue;
             }
+            bool moved = c.Transform.Version != c.SyncedTransformVersion;
+            Sync(c);
+            // Being placed or sized just after joining is set-up, not motion; moving later is.
+            if (moved && !c.IsMover && !c.IsPending)
+            {
+                c.IsMover = true;
+                movers.Add(c);
+            }
+        }
+        foreach (Collider c in pending)
+        {
+            c.IsPending = false;
         }
         pending.Clear();
     }
@@ -264,6 +271,7 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         else
         {
+            c.IsPending = true;
             pending.Add(c);
         }
     }
@@ -279,7 +287,11 @@ public sealed class PhysicsWorld : IWorldSystem
         c.Handle = -1;
         colliders.Remove(c);
         movers.Remove(c);
-        pending.Remove(c);
+        if (c.IsPending)
+        {
+            pending.Remove(c);
+            c.IsPending = false;
+        }
         c.IsMover = false;
     }
 
@@ -303,6 +315,16 @@ public sealed class PhysicsWorld : IWorldSystem
         body.Physics = null;
         bodies.Remove(body);
         RefreshBodies(body.GameObject);
+    }
+
+    internal void MarkShapeChanged(Collider c)
+    {
+        // A resized collider is rechecked before every cast until the next full sync, like a new one.
+        if (c.Handle >= 0 && !c.IsPending)
+        {
+            c.IsPending = true;
+            pending.Add(c);
+        }
     }
 
     internal void Sync(Collider c)
@@ -420,10 +442,7 @@ public sealed class PhysicsWorld : IWorldSystem
             SyncTransforms();
             return;
         }
-        foreach (Collider c in movers)
-        {
-            Sync(c);
-        }
+        movers.SyncChanged(this);
         foreach (Collider c in pending)
         {
             Sync(c);
@@ -446,7 +465,11 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 c.IsMover = true;
                 movers.Add(c);
-                pending.Remove(c);
+                if (c.IsPending)
+                {
+                    pending.Remove(c);
+                    c.IsPending = false;
+                }
             }
         }
     }

@@ -90,10 +90,15 @@ public class CastTests
         var origin = new Vector3(0f, 1f, 0f);
         Assert.True(world.Physics.Raycast(origin, Vector3.UnitZ, 50f));
 
-        // Slid far aside into other grid columns.
+        // Slid far aside into other grid columns: a collider that had stood still is seen moved from the next frame.
         door.Transform.Position = new Vector3(40f, 1f, 5f);
+        world.Step(0.02f);
         Assert.False(world.Physics.Raycast(origin, Vector3.UnitZ, 50f));
         Assert.True(world.Physics.Raycast(new Vector3(40f, 1f, 0f), Vector3.UnitZ, 50f));
+        // Once seen moving it is checked before every cast, so the next move counts at once.
+        door.Transform.Position = new Vector3(0f, 1f, 5f);
+        Assert.True(world.Physics.Raycast(origin, Vector3.UnitZ, 50f));
+        door.Transform.Position = new Vector3(40f, 1f, 5f);
 
         door.Enabled = false;
         Assert.False(world.Physics.Raycast(new Vector3(40f, 1f, 0f), Vector3.UnitZ, 50f));
