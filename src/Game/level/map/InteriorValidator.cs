@@ -320,6 +320,21 @@ public static class InteriorValidator
             }
         }
 
+        foreach (var t in map.RegionTriggers)
+        {
+            var floor = new Vector3(t.Bounds.Center.X, t.Bounds.Min.Y, t.Bounds.Center.Z);
+            var stand = grid.Stand(floor);
+            if (!stand.Ok || stand.Component != home)
+            {
+                problem($"regionTriggers '{t.Id}'", "must sit across a walkable passage, where the player walks through it");
+            }
+        }
+
+        if (map.RegionTriggers.Count > 0 && map.RegionGroups.Count == 0)
+        {
+            problem("regionTriggers", "there are region triggers but no region groups for them to switch");
+        }
+
         var inside = map.Bounds;
         foreach (var (element, feet) in places.Concat(map.Props.Select(p => ($"props '{p.Id}'", p.Position))))
         {

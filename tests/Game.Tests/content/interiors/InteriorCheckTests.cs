@@ -71,6 +71,26 @@ public sealed class InteriorCheckTests
     }
 
     [Theory]
+    [InlineData("[9, 0, 9], \"max\": [11, 3, 11]", "regionTriggers 'edge'", null)]
+    [InlineData("[9.9, 0, 14], \"max\": [10.1, 3, 16]", "regionTriggers 'edge'", "must sit across a walkable passage")]
+    [InlineData("[9, 0, 9], \"max\": [11, 3, 11]", "regionTriggers", "no region groups")]
+    public void A_region_trigger_sits_in_a_passage_and_has_groups_to_switch(string box, string element, string? problem)
+    {
+        var fixture = new InteriorFixture { RegionTriggers = $$"""{ "id": "edge", "tag": "R2", "min": {{box}} }""" };
+
+        var problems = fixture.ProblemsOf(element);
+
+        if (problem is null)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
     [InlineData(90f, false)]
     [InlineData(45f, false)]
     [InlineData(270f, true)]

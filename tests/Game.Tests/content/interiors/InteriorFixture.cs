@@ -26,6 +26,8 @@ internal sealed record InteriorFixture
 
     public string Gates { get; init; } = string.Empty;
 
+    public string RegionTriggers { get; init; } = string.Empty;
+
     public string Json
     {
         get
@@ -54,6 +56,7 @@ internal sealed record InteriorFixture
                   } ],
                   "lockEntries": [ {{locked}} ],
                   "gates": [ {{Gates}} ],
+                  "regionTriggers": [ {{RegionTriggers}} ],
                   "playerStarts": [ { "position": [4, 0, 4], "yaw": {{F(StartYaw)}} } ],
                   "routes": [ { "id": "loop", "waypoints": [[15, 0, 3], [17, 0, 5]] } ],
                   "spawnPoints": [ { "id": "guard", "position": [{{F(Spawn.X)}}, {{F(Spawn.Y)}}, {{F(Spawn.Z)}}], "route": "loop" } ],
