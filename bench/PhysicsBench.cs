@@ -44,6 +44,11 @@ public static class PhysicsBenchmarks
         var corners = new List<Vector3>();
         var samples = new List<double>();
         int found = 0;
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 800)
+        {
+            grid.FindPath(grid.PositionOf(random.Next(grid.NodeCount)), grid.PositionOf(random.Next(grid.NodeCount)), corners);
+        }
         for (int i = 0; i < 300; i++)
         {
             Vector3 a = grid.PositionOf(random.Next(grid.NodeCount));
@@ -52,7 +57,7 @@ public static class PhysicsBenchmarks
             bool ok = grid.FindPath(a, b, corners);
             double micros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             // Pairs in separate pockets are refused at once; only real searches count.
-            if (ok && i >= 20)
+            if (ok)
             {
                 found++;
                 samples.Add(micros);
@@ -105,18 +110,20 @@ public static class PhysicsBenchmarks
         var random = new Random(99);
         var samples = new List<double>();
         int sink = 0;
-        for (int batch = 0; batch < 110; batch++)
+        // Run for a while first so the optimising compiler has replaced the first-pass code.
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 800)
+        {
+            sink += query(world, random) ? 1 : 0;
+        }
+        for (int batch = 0; batch < 50; batch++)
         {
             long t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < perBatch; i++)
             {
                 sink += query(world, random) ? 1 : 0;
             }
-            // The first batches warm the code up and are left out.
-            if (batch >= 60)
-            {
-                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds / perBatch);
-            }
+            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds / perBatch);
         }
         GC.KeepAlive(sink);
         return samples;

@@ -21,6 +21,8 @@ public sealed class NavGrid
     private readonly int[] nodeColumn;
     private readonly int[] links;
     private readonly int[] regions;
+    private readonly float[] nodeX;
+    private readonly float[] nodeZ;
     private readonly PathSearch search;
 
     private NavGrid(NavGridSettings settings, float originX, float originZ, int width, int depth,
@@ -35,6 +37,13 @@ public sealed class NavGrid
         this.heights = heights;
         this.nodeColumn = nodeColumn;
         this.links = links;
+        nodeX = new float[heights.Length];
+        nodeZ = new float[heights.Length];
+        for (int n = 0; n < heights.Length; n++)
+        {
+            nodeX[n] = originX + (nodeColumn[n] % width + 0.5f) * settings.CellSize;
+            nodeZ[n] = originZ + (nodeColumn[n] / width + 0.5f) * settings.CellSize;
+        }
         regions = FloodRegions();
         search = new PathSearch(this);
     }
@@ -46,6 +55,9 @@ public sealed class NavGrid
     public int Depth { get; }
 
     public float CellSize => Settings.CellSize;
+
+    /// <summary>Cells the last path search expanded (a measure of its cost).</summary>
+    public int LastSearchExpanded => search.Expanded;
 
     /// <summary>Number of walkable cells.</summary>
     public int NodeCount => heights.Length;
@@ -81,13 +93,7 @@ public sealed class NavGrid
     /// <summary>The link from a node in one of eight directions, or -1.</summary>
     public int Link(int node, int direction) => links[node * 8 + direction];
 
-    public Vector3 PositionOf(int node)
-    {
-        int column = nodeColumn[node];
-        int x = column % Width;
-        int z = column / Width;
-        return new Vector3(originX + (x + 0.5f) * CellSize, heights[node], originZ + (z + 0.5f) * CellSize);
-    }
+    public Vector3 PositionOf(int node) => new(nodeX[node], heights[node], nodeZ[node]);
 
     /// <summary>The walkable cell an agent standing at <paramref name="position"/> is on, if any.</summary>
     public bool TryGetNode(Vector3 position, out int node)
