@@ -1,10 +1,66 @@
+using CompoundStrike.Desktop.Cli;
+using CompoundStrike.Desktop.Runtime;
+using CompoundStrike.Desktop.Window;
+
 namespace CompoundStrike.Desktop;
 
 public static class Program
 {
+    private const string Name = "CompoundStrike";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Compound Strike");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            Console.Out.Write(HelpText.Text);
+            return ExitCodes.Ok;
+        }
+
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"{Name}: {parsed.Error}");
+            Console.Error.WriteLine($"Run {Name} --help for the options and script commands.");
+            return ExitCodes.Usage;
+        }
+
+        if (!options.Headless && !WindowHost.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        GameRuntime runtime;
+        try
+        {
+            runtime = GameRuntime.Create(options, Console.Error);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Usage;
+        }
+        catch (RuntimeStartException e)
+        {
+            Console.Error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+
+        using var signals = ShutdownSignals.Register(runtime);
+        try
+        {
+            var code = options.Headless ? HeadlessLoop.Run(runtime) : WindowHost.Run(options, runtime);
+            return code != ExitCodes.Ok ? code : runtime.ExitCode;
+        }
+        catch (Exception e)
+        {
+            // Progress made before the fault is still good: the flush below keeps it.
+            Console.Error.WriteLine($"{Name}: the game stopped on a fault: {e}");
+            return ExitCodes.InternalError;
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
     }
 }

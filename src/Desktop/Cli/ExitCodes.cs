@@ -1,0 +1,19 @@
+namespace CompoundStrike.Desktop.Cli;
+
+/// <summary>The program's exit codes; scripts and CI rely on them staying put.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>A script check failed, a script step could not be done, or the game could not start.</summary>
+    public const int Failed = 1;
+
+    /// <summary>A window was asked for where there is no display.</summary>
+    public const int NoDisplay = 2;
+
+    /// <summary>The command line or a script is malformed (the BSD sysexits value for usage errors).</summary>
+    public const int Usage = 64;
+
+    /// <summary>The game stopped on a fault of its own.</summary>
+    public const int InternalError = 70;
+}

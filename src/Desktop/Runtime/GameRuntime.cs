@@ -1,0 +1,213 @@
+using CompoundStrike.Desktop.Automation;
+using CompoundStrike.Desktop.Cli;
+using CompoundStrike.Engine;
+using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Scenes;
+
+namespace CompoundStrike.Desktop.Runtime;
+
+/// <summary>
+/// One run of the game, the same with or without a window: the world, the progress store on disk,
+/// the session with its scenes, and the automation script. The host calls <see cref="Tick"/> once a
+/// frame and <see cref="Shutdown"/> once at the end.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly TextWriter _messages;
+    private readonly TextWriter _output;
+    private readonly ProgressAutosave _autosave;
+    private readonly ScriptRunner? _script;
+    private readonly Queue<string> _screenshots = new();
+    private volatile bool _stopRequested;
+    private bool _ended;
+    private bool _shutDown;
+
+    private GameRuntime(RunOptions options, TextWriter messages, TextWriter output, string dataFolder, Script? script)
+    {
+        Options = options;
+        DataFolder = dataFolder;
+        _messages = messages;
+        _output = output;
+
+        World = new World(options.Seed);
+        IClock local = options.ClockStart is { } start || options.Headless
+            ? new FrameClock(options.ClockStart ?? FrameClock.DefaultStart, World.Time)
+            : new SystemClock();
+        Clock = new OffsetClock(local);
+        World.Clock = Clock;
+        World.Log.LineWritten += ForwardLogLine;
+
+        _autosave = ProgressAutosave.Start(World, dataFolder);
+        if (_autosave.Loaded.Message is { } notice)
+        {
+            World.SetService(new StartupNotice(notice));
+        }
+
+        Session = new GameSession(World, _autosave.Store);
+        Session.Start();
+        if (script != null)
+        {
+            var context = new ScriptContext(World, Store, Clock, options.Headless, messages, _screenshots.Enqueue);
+            _script = new ScriptRunner(script, context);
+        }
+    }
+
+    public RunOptions Options { get; }
+
+    public World World { get; }
+
+    public GameSession Session { get; }
+
+    public ProgressStore Store => _autosave.Store;
+
+    /// <summary>The folder of the progress file (and of the player's other files).</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The world's clock; scripts move its offset.</summary>
+    public OffsetClock Clock { get; }
+
+    /// <summary>Writes the store to disk; its write count shows how often the disk was touched.</summary>
+    public StoreFlusher Flusher => _autosave.Flusher;
+
+    /// <summary>Frames stepped so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>0, or 1 once a script line failed.</summary>
+    public int ExitCode { get; private set; } = ExitCodes.Ok;
+
+    /// <summary>The failed script line, as "file:line: what went wrong", or null.</summary>
+    public string? ScriptFailure { get; private set; }
+
+    public bool StopRequested => _stopRequested;
+
+    /// <summary>
+    /// Loads the store from the data folder, builds the world and opens the menu. A malformed script
+    /// throws <see cref="UsageException"/>; a data folder that cannot be made throws
+    /// <see cref="RuntimeStartException"/>. Both happen before anything is written.
+    /// </summary>
+    /// <param name="messages">Where warnings, notices and failures go (standard error in the program).</param>
+    /// <param name="output">Where <c>--dump-store</c> prints (standard output when null).</param>
+    public static GameRuntime Create(RunOptions options, TextWriter messages, TextWriter? output = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(messages);
+        var script = options.ScriptPath != null ? Automation.Script.Load(options.ScriptPath) : null;
+        return new GameRuntime(options, messages, output ?? Console.Out, ResolveDataFolder(options.DataDir), script);
+    }
+
+    /// <summary>
+    /// Runs one frame: this frame's script commands, then the world's step (at whose end the store is
+    /// written when it changed, throttled). <paramref name="dt"/> is the frame's real time and is
+    /// ignored when the run has a fixed frame time. Returns false when this was the last frame:
+    /// draw it, save the screenshots asked for, and stop.
+    /// </summary>
+    public bool Tick(float dt)
+    {
+        if (_ended)
+        {
+            return false;
+        }
+
+        if (_stopRequested)
+        {
+            return End();
+        }
+
+        var frameDt = Options.FixedDt ?? dt;
+        if (_script != null && !_script.BeforeFrame())
+        {
+            if (_script.Failure is { } failure)
+            {
+                ScriptFailure = failure;
+                ExitCode = ExitCodes.Failed;
+                _messages.WriteLine(failure);
+            }
+
+            return End();
+        }
+
+        World.Step(frameDt);
+        FramesRun++;
+        if (Options.Headless)
+        {
+            // No one plays sounds without a window: drop them so they do not pile up.
+            World.Audio.ClearPending();
+        }
+
+        _script?.AfterFrame(frameDt);
+        var done = (Options.Frames is { } frames && FramesRun >= frames)
+            || World.App.QuitRequested
+            || (Options.Frames == null && _script is { IsComplete: true });
+        return done ? End() : true;
+    }
+
+    /// <summary>
+    /// A screenshot path asked for since the last call, or null: first those of <c>screenshot</c> lines,
+    /// then the <c>--screenshot</c> path once the last frame ran. Call after drawing, until it gives null.
+    /// </summary>
+    public string? TakeScreenshotRequest() => _screenshots.Count > 0 ? _screenshots.Dequeue() : null;
+
+    /// <summary>Ends the run at the next <see cref="Tick"/>; safe to call from a signal handler's thread.</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    /// <summary>Writes what is unsaved now, whatever the throttle says, and prints the store if asked. Runs once.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        _ended = true;
+        _autosave.FlushNow();
+        if (Options.DumpStore)
+        {
+            StoreDump.Write(Store, _output);
+            _output.Flush();
+        }
+
+        _autosave.Dispose();
+        World.Log.LineWritten -= ForwardLogLine;
+    }
+
+    private static string ResolveDataFolder(string? dataDir)
+    {
+        try
+        {
+            if (dataDir == null)
+            {
+                return Game.Progress.DataFolder.Resolve(Array.Empty<string>());
+            }
+
+            var full = Path.GetFullPath(dataDir);
+            Directory.CreateDirectory(full);
+            return full;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var where = dataDir ?? "the data folder";
+            throw new RuntimeStartException($"cannot use {where} for progress: {e.Message}", e);
+        }
+    }
+
+    private bool End()
+    {
+        if (!_ended && Options.ScreenshotPath is { } path)
+        {
+            _screenshots.Enqueue(path);
+        }
+
+        _ended = true;
+        return false;
+    }
+
+    // Diagnostics for the developer: warnings and errors reach the terminal, the rest stays in the log.
+    private void ForwardLogLine(string line)
+    {
+        if (line.StartsWith("warning: ", StringComparison.Ordinal) || line.StartsWith("error: ", StringComparison.Ordinal))
+        {
+            _messages.WriteLine(line);
+        }
+    }
+}
