@@ -69,8 +69,8 @@ public static class InteriorLoader
         public InteriorMap Read(InteriorDocument doc)
         {
             var name = Required(doc.Name, "name");
-            var areas = List(doc.Areas, "areas", true, ReadArea);
-            var routes = List(doc.Routes, "routes", false, ReadRoute);
+            var areas = ReadList(doc.Areas, "areas", true, ReadArea);
+            var routes = ReadList(doc.Routes, "routes", false, ReadRoute);
             foreach (var r in routes)
             {
                 if (!_routes.TryAdd(r.Id, r))
@@ -79,7 +79,7 @@ public static class InteriorLoader
                 }
             }
 
-            var spawns = List(doc.SpawnPoints, "spawnPoints", true, ReadSpawn);
+            var spawns = ReadList(doc.SpawnPoints, "spawnPoints", true, ReadSpawn);
             foreach (var s in spawns)
             {
                 if (!_spawns.TryAdd(s.Id, s))
@@ -88,7 +88,13 @@ public static class InteriorLoader
                 }
             }
 
-            var bounds = areas.Where(a => a.Boxes.Count > 0).Select(a => a.Bounds).Aggregate((a, b) => a.Encapsulate(b));
+            var filled = areas.Where(a => a.Boxes.Count > 0).Select(a => a.Bounds).ToList();
+            if (filled.Count == 0)
+            {
+                throw Fail("areas", "an interior needs at least one wall, floor or stair");
+            }
+
+            var bounds = filled.Aggregate((a, b) => a.Encapsulate(b));
             return new InteriorMap(
                 name,
                 Required(doc.PropsGroup, "propsGroup"),
@@ -96,20 +102,20 @@ public static class InteriorLoader
                 file,
                 bounds,
                 areas,
-                List(doc.Props, "props", false, ReadProp),
-                List(doc.Particles, "particles", false, ReadParticle),
-                List(doc.Gates, "gates", false, ReadGate),
-                List(doc.LockEntries, "lockEntries", false, ReadLockEntry),
-                List(doc.Pickups, "pickups", false, ReadPickup),
-                List(doc.LootBoxes, "lootBoxes", false, ReadLootBox),
-                List(doc.Objectives, "objectives", false, ReadObjective),
-                List(doc.PlayerStarts, "playerStarts", true, ReadStart),
+                ReadList(doc.Props, "props", false, ReadProp),
+                ReadList(doc.Particles, "particles", false, ReadParticle),
+                ReadList(doc.Gates, "gates", false, ReadGate),
+                ReadList(doc.LockEntries, "lockEntries", false, ReadLockEntry),
+                ReadList(doc.Pickups, "pickups", false, ReadPickup),
+                ReadList(doc.LootBoxes, "lootBoxes", false, ReadLootBox),
+                ReadList(doc.Objectives, "objectives", false, ReadObjective),
+                ReadList(doc.PlayerStarts, "playerStarts", true, ReadStart),
                 routes,
                 spawns,
-                List(doc.EnemyGroups, "enemyGroups", true, ReadGroup),
-                List(doc.StaticGroups, "staticGroups", true, ReadGroup),
-                List(doc.RegionTriggers, "regionTriggers", false, ReadRegionTrigger),
-                List(doc.RegionGroups, "regionGroups", false, ReadGroup));
+                ReadList(doc.EnemyGroups, "enemyGroups", true, ReadGroup),
+                ReadList(doc.StaticGroups, "staticGroups", true, ReadGroup),
+                ReadList(doc.RegionTriggers, "regionTriggers", false, ReadRegionTrigger),
+                ReadList(doc.RegionGroups, "regionGroups", false, ReadGroup));
         }
 
         private MapArea ReadArea(InteriorDocument.AreaDoc a, string at)
@@ -378,12 +384,12 @@ public static class InteriorLoader
             return new MapRegionTrigger(id, t.Tag ?? string.Empty, bounds);
         }
 
-        private List<TOut> List<TIn, TOut>(List<TIn>? items, string name, bool required, Func<TIn, string, TOut> read)
+        private List<TOut> ReadList<TIn, TOut>(List<TIn>? items, string name, bool required, Func<TIn, string, TOut> read)
         {
-            return List(items, name, required, (item, at, _) => read(item, at));
+            return ReadList(items, name, required, (item, at, _) => read(item, at));
         }
 
-        private List<TOut> List<TIn, TOut>(List<TIn>? items, string name, bool required, Func<TIn, string, int, TOut> read)
+        private List<TOut> ReadList<TIn, TOut>(List<TIn>? items, string name, bool required, Func<TIn, string, int, TOut> read)
         {
             if (items is null)
             {

@@ -149,6 +149,17 @@ public sealed class InteriorCheckTests
     }
 
     [Fact]
+    public void An_interior_without_geometry_is_refused()
+    {
+        const string Empty = """{ "name": "Void", "propsGroup": "P", "particlesGroup": "Q", "areas": [ { "name": "nothing" } ],
+            "playerStarts": [], "spawnPoints": [], "enemyGroups": [], "staticGroups": [] }""";
+
+        var error = Assert.Throws<InteriorLoadException>(() => InteriorLoader.Parse(Empty, "Void.json"));
+
+        Assert.Equal("Void.json: areas: an interior needs at least one wall, floor or stair", error.Message);
+    }
+
+    [Fact]
     public void A_wall_run_leaves_its_doorway_open_under_a_lintel_and_closes_its_corners()
     {
         var boxes = GeometryBuilder.Wall(new Vector2(0, 0), new Vector2(10, 0), 0f, 3.5f, 0.4f, MapMaterial.Brick, [new WallOpening(4f, 2f, 2.4f, 0f)]);
