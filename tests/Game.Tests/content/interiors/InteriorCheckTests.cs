@@ -151,8 +151,10 @@ public sealed class InteriorCheckTests
     [Fact]
     public void An_interior_without_geometry_is_refused()
     {
-        const string Empty = """{ "name": "Void", "propsGroup": "P", "particlesGroup": "Q", "areas": [ { "name": "nothing" } ],
-            "playerStarts": [], "spawnPoints": [], "enemyGroups": [], "staticGroups": [] }""";
+        const string Empty = """
+            { "name": "Void", "propsGroup": "P", "particlesGroup": "Q", "areas": [ { "name": "nothing" } ],
+              "playerStarts": [], "spawnPoints": [], "enemyGroups": [], "staticGroups": [] }
+            """;
 
         var error = Assert.Throws<InteriorLoadException>(() => InteriorLoader.Parse(Empty, "Void.json"));
 
