@@ -118,11 +118,14 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>Colliders overlapping the sphere, in the order they joined the world.</summary>
-    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = true)
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = true) =>
+        Overlap(Shape.Sphere(center, radius), layerMask, includeTriggers);
+
+    private Collider[] Overlap(in Shape shape, int layerMask, bool includeTriggers)
     {
         SyncMoving();
         handleScratch.Clear();
-        scene.Overlap(Shape.Sphere(center, radius), new ColliderFilter(this, layerMask, includeTriggers), handleScratch);
+        scene.Overlap(shape, new ColliderFilter(this, layerMask, includeTriggers), handleScratch);
         var result = new Collider[handleScratch.Count];
         for (int i = 0; i < result.Length; i++)
         {
@@ -134,6 +137,40 @@ public sealed class PhysicsWorld : IWorldSystem
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false) =>
         OverlapSphere(center, radius, layerMask, includeTriggers).Length > 0;
+
+    /// <summary>Colliders overlapping an upright capsule of total height <paramref name="height"/> around <paramref name="center"/>.</summary>
+    public Collider[] OverlapCapsule(Vector3 center, float radius, float height, int layerMask = AllLayers, bool includeTriggers = true) =>
+        Overlap(Shape.Capsule(center, radius, height), layerMask, includeTriggers);
+
+    /// <summary>Whether an upright capsule fits here: the room test for standing up or spawning.</summary>
+    public bool CheckCapsule(Vector3 center, float radius, float height, int layerMask = AllLayers, bool includeTriggers = false) =>
+        OverlapCapsule(center, radius, height, layerMask, includeTriggers).Length > 0;
+
+    /// <summary>Colliders overlapping a box turned by <paramref name="rotation"/>.</summary>
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = AllLayers, bool includeTriggers = true) =>
+        Overlap(Shape.Box(center, halfExtents, rotation), layerMask, includeTriggers);
+
+    /// <summary>Sweeps an upright capsule; colliders it already overlaps at the start are not reported.</summary>
+    public bool CapsuleCast(Vector3 center, float radius, float height, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+    {
+        SyncMoving();
+        Shape s = Shape.Capsule(center, radius, height);
+        bool found = scene.Sweep(center, s.Radius, s.HalfSegment, direction, ClampLength(maxDistance), new ColliderFilter(this, layerMask, includeTriggers), out SceneHit h);
+        hit = found ? ToHit(h) : default;
+        return found;
+    }
+
+    /// <summary>Sweeps a collider's own capsule, seeing past itself, its own parts and the colliders it ignores.</summary>
+    public bool CapsuleCast(CapsuleCollider capsule, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers)
+    {
+        SyncMoving();
+        Shape s = capsule.WorldShape;
+        bool found = scene.Sweep(s.Center, s.Radius, s.HalfSegment, direction, ClampLength(maxDistance), new ColliderFilter(this, layerMask, false, capsule), out SceneHit h);
+        hit = found ? ToHit(h) : default;
+        return found;
+    }
 
     /// <summary>
     /// Works out how far an upright capsule may really move by <paramref name="desiredDelta"/>: it slides

@@ -157,4 +157,23 @@ public class CastTests
         Assert.Equal(new Collider[] { wall, pickup }, world.Physics.OverlapSphere(new Vector3(2.5f, 1f, 3f), 2.5f));
         Assert.DoesNotContain(pickup, world.Physics.OverlapSphere(new Vector3(2.5f, 1f, 3f), 2.5f, includeTriggers: false));
     }
+
+    [Fact]
+    public void CapsuleQueriesFindRoomAndSeePastTheCasterItself()
+    {
+        var world = new World();
+        Box(world, "beam", new Vector3(0f, 1.5f, 0f), new Vector3(2f, 0.2f, 2f));
+        Box(world, "wall", new Vector3(0f, 1f, 6f), new Vector3(4f, 2f, 0.2f));
+        var walker = Capsule(world, "walker", new Vector3(0f, 0f, 3f));
+
+        // No room to stand under the beam, room beside it; a crouch-height capsule fits under it.
+        Assert.True(world.Physics.CheckCapsule(new Vector3(0f, 0.9f, 0f), 0.4f, 1.8f));
+        Assert.False(world.Physics.CheckCapsule(new Vector3(0f, 0.9f, -2f), 0.4f, 1.8f));
+        Assert.False(world.Physics.CheckCapsule(new Vector3(0f, 0.6f, 0f), 0.4f, 1.2f));
+
+        Assert.True(world.Physics.CapsuleCast(walker, Vector3.UnitZ, out RaycastHit hit, 10f));
+        Assert.Equal("wall", hit.GameObject.Name);
+        // Wall face at z = 5.9, capsule radius 0.4, starting at z = 3.
+        Assert.Equal(2.5f, hit.Distance, 3);
+    }
 }

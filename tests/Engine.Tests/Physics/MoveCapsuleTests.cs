@@ -117,4 +117,22 @@ public class MoveCapsuleTests
 
         Assert.Equal(1f, walker.Transform.Position.Z, 2);
     }
+
+    [Fact]
+    public void CapsuleWalksUnderLowCoverThatALiftedStepWouldHit()
+    {
+        var world = new World();
+        Floor(world);
+        // A table top whose underside clears the standing capsule (top at 1.81) by 0.1 but not by a step.
+        Box(world, "table", new Vector3(0f, 2.0f, 3f), new Vector3(4f, 0.2f, 2f));
+        var walker = Capsule(world, "walker", Vector3.Zero);
+
+        for (int i = 0; i < 30; i++)
+        {
+            Walk(world, walker, new Vector3(0f, -0.05f, 0.1f));
+        }
+
+        Assert.True(walker.Transform.Position.Z > 2.9f, $"z = {walker.Transform.Position.Z}");
+        Assert.Equal(0f, walker.Transform.Position.Y, 2);
+    }
 }

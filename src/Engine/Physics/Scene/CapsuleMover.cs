@@ -33,6 +33,7 @@ public sealed class CapsuleMover
         CollisionFlags flags = CollisionFlags.None;
 
         var horizontal = new Vector3(delta.X, 0f, delta.Z);
+        Vector3 start0 = pos;
         bool done = false;
         bool grounded = false;
         Vector3 groundNormal = Vector3.Zero;
@@ -54,6 +55,20 @@ public sealed class CapsuleMover
                 grounded = landed;
                 groundNormal = n;
                 done = true;
+            }
+            if (done && usedStep && (steppedFlags & CollisionFlags.Sides) != 0)
+            {
+                // Lifting for a step also lifts the head into low cover ahead (a table top, a beam):
+                // when the lifted move was blocked, a flat move may get farther.
+                CollisionFlags flatFlags = CollisionFlags.None;
+                Vector3 flat = Pass(scene, start0, radius, halfSegment, delta, horizontal, 0f, walkable, filter, ref flatFlags, out bool flatGrounded, out Vector3 flatNormal, out _, out _);
+                if (Vector3.Dot(flat - start0, horizontal) > Vector3.Dot(stepped - start0, horizontal) + 1e-5f)
+                {
+                    pos = flat;
+                    flags = flatFlags;
+                    grounded = flatGrounded;
+                    groundNormal = flatNormal;
+                }
             }
         }
         if (!done)
