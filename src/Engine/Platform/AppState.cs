@@ -18,6 +18,12 @@ public sealed class AppState
 
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
+    /// <summary>
+    /// Whether the game wants the pointer captured for mouse look (hidden, held in the window).
+    /// Menus leave it false so the cursor stays free.
+    /// </summary>
+    public bool CursorLocked { get; set; }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Hands a link to the host; it is recorded either way so scripts can check it.</summary>

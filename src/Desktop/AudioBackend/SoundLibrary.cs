@@ -1,0 +1,59 @@
+namespace CompoundStrike.Desktop.AudioBackend;
+
+/// <summary>
+/// Every sound the game can ask for by name, each made in code on first use. A family of sounds
+/// (interface, music, weapons, ...) lives in its own file and registers its names here; a name
+/// nobody registered plays a soft blip instead.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const string SoftDefault = "soft_default";
+
+    private readonly Dictionary<string, Func<float[]>> _recipes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float[]> _made = new(StringComparer.Ordinal);
+
+    public SoundLibrary()
+    {
+        Register(SoftDefault, () =>
+        {
+            var b = SynthKit.Silence(0.12f);
+            SynthKit.AddTone(b, 0, 0.12f, 660f, 0.25f, attack: 0.004f, decay: 30f);
+            return b;
+        });
+    }
+
+    /// <summary>The library with every family this game has.</summary>
+    public static SoundLibrary CreateDefault()
+    {
+        var library = new SoundLibrary();
+        InterfaceSounds.Register(library);
+        MusicSounds.Register(library);
+        return library;
+    }
+
+    public IEnumerable<string> Names => _recipes.Keys;
+
+    public void Register(string name, Func<float[]> recipe)
+    {
+        _recipes[name] = recipe;
+        _made.Remove(name);
+    }
+
+    public bool Knows(string name) => _recipes.ContainsKey(name);
+
+    /// <summary>The name actually played for a request: itself when known, else the soft default.</summary>
+    public string Resolve(string name) => _recipes.ContainsKey(name) ? name : SoftDefault;
+
+    /// <summary>The samples of a sound, made once and kept.</summary>
+    public float[] Samples(string name)
+    {
+        var key = Resolve(name);
+        if (!_made.TryGetValue(key, out var samples))
+        {
+            samples = _recipes[key]();
+            _made[key] = samples;
+        }
+
+        return samples;
+    }
+}

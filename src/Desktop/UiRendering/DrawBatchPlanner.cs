@@ -1,0 +1,79 @@
+using CompoundStrike.Engine.UI;
+
+namespace CompoundStrike.Desktop.UiRendering;
+
+/// <summary>What a draw uses: the shared picture atlas (rectangles and sprites) or a font's glyphs.</summary>
+public enum DrawLayer
+{
+    Atlas,
+    Text,
+}
+
+/// <summary>One draw in the interface's back-to-front order, with the pixels it can touch.</summary>
+public readonly record struct PlannedDraw(DrawLayer Layer, UiRect Bounds);
+
+/// <summary>
+/// Orders interface draws so that texture switches are few without changing what the player sees.
+/// On a software renderer every switch between the atlas and a font flushes the batch, and a menu
+/// alternates them (button, label, button, label). Texts are held back and drawn together; a picture
+/// that overlaps a held text first lets those texts out, so anything drawn above a text still is.
+/// </summary>
+public static class DrawBatchPlanner
+{
+    /// <summary>The order to issue the draws in, as indices into <paramref name="draws"/>.</summary>
+    public static List<int> Plan(IReadOnlyList<PlannedDraw> draws)
+    {
+        var order = new List<int>(draws.Count);
+        var heldTexts = new List<int>();
+        for (var i = 0; i < draws.Count; i++)
+        {
+            if (draws[i].Layer == DrawLayer.Text)
+            {
+                heldTexts.Add(i);
+                continue;
+            }
+
+            if (OverlapsAny(draws[i].Bounds, heldTexts, draws))
+            {
+                order.AddRange(heldTexts);
+                heldTexts.Clear();
+            }
+
+            order.Add(i);
+        }
+
+        order.AddRange(heldTexts);
+        return order;
+    }
+
+    /// <summary>How many times the texture changes along an order; what the planner keeps low.</summary>
+    public static int LayerSwitches(IReadOnlyList<PlannedDraw> draws, IReadOnlyList<int> order)
+    {
+        var switches = 0;
+        for (var i = 1; i < order.Count; i++)
+        {
+            if (draws[order[i]].Layer != draws[order[i - 1]].Layer)
+            {
+                switches++;
+            }
+        }
+
+        return switches;
+    }
+
+    public static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private static bool OverlapsAny(UiRect bounds, List<int> held, IReadOnlyList<PlannedDraw> draws)
+    {
+        foreach (var t in held)
+        {
+            if (Overlap(bounds, draws[t].Bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,121 @@
+using Raylib_cs;
+
+namespace CompoundStrike.Desktop.UiRendering;
+
+/// <summary>
+/// The interface's fonts: a regular and a bold face, each rasterised at a few pixel sizes on demand
+/// so text is drawn from glyphs close to its on-screen size (crisp at 720p and 1080p alike).
+/// Looks beside the program first, then in the system's DejaVu folder, else raylib's built-in font.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    private static readonly int[] Buckets = { 24, 40, 64, 104, 160 };
+    private static readonly string[] SystemFolders = { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu" };
+
+    private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private readonly int[] _codepoints = MakeCodepoints();
+
+    public FontCache(Action<string> log)
+    {
+        _regularPath = Locate("DejaVuSans.ttf");
+        _boldPath = Locate("DejaVuSans-Bold.ttf") ?? _regularPath;
+        log(_regularPath == null ? "fonts: no TrueType font found, using the built-in font" : $"fonts: {_regularPath}");
+    }
+
+    public bool HasTrueType => _regularPath != null;
+
+    /// <summary>The smallest prepared size that draws <paramref name="pixelSize"/> without enlarging much.</summary>
+    public static int BucketFor(float pixelSize)
+    {
+        foreach (var b in Buckets)
+        {
+            if (b >= pixelSize * 0.9f)
+            {
+                return b;
+            }
+        }
+
+        return Buckets[^1];
+    }
+
+    public Font Get(bool bold, float pixelSize)
+    {
+        var path = bold ? _boldPath : _regularPath;
+        if (path == null)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        var key = (bold, BucketFor(pixelSize));
+        if (!_loaded.TryGetValue(key, out var font))
+        {
+            font = Raylib.LoadFontEx(path, key.Item2, _codepoints, _codepoints.Length);
+            if (font.Texture.Id == 0)
+            {
+                font = Raylib.GetFontDefault();
+            }
+            else
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            }
+
+            _loaded[key] = font;
+        }
+
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _loaded.Values)
+        {
+            if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.UnloadFont(f);
+            }
+        }
+
+        _loaded.Clear();
+    }
+
+    private static string? Locate(string file)
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content", "fonts", file);
+        if (File.Exists(beside))
+        {
+            return beside;
+        }
+
+        foreach (var folder in SystemFolders)
+        {
+            var p = Path.Combine(folder, file);
+            if (File.Exists(p))
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static int[] MakeCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        // Dashes, quotes, bullet, ellipsis, euro, arrows, check and cross marks, stars.
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2717, 0x2605, 0x2606, 0x221E });
+        return list.ToArray();
+    }
+}

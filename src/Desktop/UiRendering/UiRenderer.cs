@@ -1,0 +1,272 @@
+using System.Numerics;
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.UI;
+using Raylib_cs;
+
+namespace CompoundStrike.Desktop.UiRendering;
+
+/// <summary>
+/// Draws the laid-out interface over the frame: images (tint, rounded corners, outline, fills,
+/// rotation, sprites), sliders and texts, back to front, batched by texture where that changes nothing.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private const int CornerSegments = 8;
+    private readonly SpriteAtlas _atlas;
+    private readonly FontCache _fonts;
+    private readonly List<Action> _ops = new();
+    private readonly List<PlannedDraw> _planned = new();
+
+    public UiRenderer(SpriteBook sprites, Action<string> log)
+    {
+        _atlas = new SpriteAtlas(sprites, log);
+        _fonts = new FontCache(log);
+        Raylib.SetShapesTexture(_atlas.Texture, _atlas.WhiteRect);
+    }
+
+    public FontCache Fonts => _fonts;
+
+    /// <summary>Draws every element of the last layout; call inside the frame's drawing, after the 3D world.</summary>
+    public void Draw(IReadOnlyList<UiElement> elements, CanvasMapping mapping)
+    {
+        _ops.Clear();
+        _planned.Clear();
+        foreach (var e in elements)
+        {
+            Collect(e, mapping);
+        }
+
+        foreach (var i in DrawBatchPlanner.Plan(_planned))
+        {
+            _ops[i]();
+        }
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _atlas.Dispose();
+    }
+
+    private void Add(DrawLayer layer, UiRect bounds, Action draw)
+    {
+        _planned.Add(new PlannedDraw(layer, bounds));
+        _ops.Add(draw);
+    }
+
+    private void Collect(UiElement e, CanvasMapping mapping)
+    {
+        var rect = mapping.ToWindow(e.Rect);
+        var ownButton = e.Button != null && e.Button.GameObject == e.Object ? e.Button : null;
+        var tint = ownButton?.CurrentTint ?? Rgba.White;
+        if (e.Image != null)
+        {
+            var image = e.Image;
+            var colour = UiColors.Fade(UiColors.Multiply(image.Color, tint), e.Alpha);
+            if (colour.A > 0.002f && image.FillAmount > 0f)
+            {
+                Add(DrawLayer.Atlas, RotatedBounds(rect, image.Rotation), () => DrawImage(image, rect, colour, mapping.Scale));
+            }
+
+            if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+            {
+                var outline = UiColors.Fade(image.OutlineColor, e.Alpha);
+                Add(DrawLayer.Atlas, rect, () => DrawOutline(rect, image.CornerRadius * mapping.Scale, image.OutlineWidth * mapping.Scale, outline));
+            }
+        }
+
+        if (e.Slider != null)
+        {
+            var slider = e.Slider;
+            Add(DrawLayer.Atlas, Inflate(rect, rect.Height * 0.2f), () => DrawSlider(slider, rect, e.Alpha));
+        }
+
+        if (e.Text != null && !string.IsNullOrEmpty(e.Text.Text))
+        {
+            var text = e.Text;
+            var textTint = e.Image == null ? tint : Rgba.White;
+            var colour = UiColors.Fade(UiColors.Multiply(text.Color, textTint), e.Alpha);
+            if (colour.A > 0.002f)
+            {
+                CollectText(text, rect, colour, mapping.Scale);
+            }
+        }
+    }
+
+    private void CollectText(UiText text, UiRect rect, Rgba colour, float scale)
+    {
+        var px = MathF.Max(1f, text.FontSize * scale);
+        var font = _fonts.Get(text.Bold, px);
+        var spacing = px / 40f;
+        var lines = TextLayout.Layout(text.Text, rect, px, text.Alignment, text.WordWrap, s => Raylib.MeasureTextEx(font, s, px, spacing).X);
+        if (lines.Count == 0)
+        {
+            return;
+        }
+
+        var shadowOffset = text.Shadow ? MathF.Max(1f, px * 0.06f) : 0f;
+        var bounds = Bounds(lines, px, shadowOffset);
+        var fg = UiColors.ToRaylib(colour);
+        var shadow = UiColors.ToRaylib(new Rgba(0, 0, 0, 0.7f * colour.A));
+        Add(DrawLayer.Text, bounds, () =>
+        {
+            foreach (var line in lines)
+            {
+                var at = new Vector2(MathF.Round(line.Position.X), MathF.Round(line.Position.Y));
+                if (shadowOffset > 0f)
+                {
+                    Raylib.DrawTextEx(font, line.Text, at + new Vector2(shadowOffset), px, spacing, shadow);
+                }
+
+                Raylib.DrawTextEx(font, line.Text, at, px, spacing, fg);
+            }
+        });
+    }
+
+    private void DrawImage(UiImage image, UiRect rect, Rgba colour, float scale)
+    {
+        var c = UiColors.ToRaylib(colour);
+        var plain = _atlas.IsPlain(image.Sprite);
+        var fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            DrawRadial(rect, _atlas.Region(image.Sprite), fill, image.Rotation, c);
+            return;
+        }
+
+        var shown = fill < 1f ? FillGeometry.Bar(rect, image.FillMethod, fill) : rect;
+        if (plain && image.Rotation == 0f)
+        {
+            var radius = image.CornerRadius * scale;
+            var r = new Rectangle(shown.X, shown.Y, shown.Width, shown.Height);
+            if (radius > 0.5f)
+            {
+                Raylib.DrawRectangleRounded(r, Roundness(radius, shown), CornerSegments, c);
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(r, c);
+            }
+
+            return;
+        }
+
+        var src = _atlas.Region(image.Sprite);
+        if (!plain && fill < 1f)
+        {
+            // Reveal the picture rather than squash it.
+            src = new Rectangle(
+                src.X + (src.Width * (shown.X - rect.X) / rect.Width),
+                src.Y + (src.Height * (shown.Y - rect.Y) / rect.Height),
+                src.Width * shown.Width / rect.Width,
+                src.Height * shown.Height / rect.Height);
+        }
+
+        var centre = rect.Center;
+        var origin = centre - new Vector2(shown.X, shown.Y);
+        Raylib.DrawTexturePro(_atlas.Texture, src, new Rectangle(centre.X, centre.Y, shown.Width, shown.Height), origin, image.Rotation, c);
+    }
+
+    private void DrawRadial(UiRect rect, Rectangle src, float fill, float rotation, Color c)
+    {
+        var fan = FillGeometry.RadialFan(rect, fill);
+        if (fan.Count < 3)
+        {
+            return;
+        }
+
+        var centre = rect.Center;
+        var turn = rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(turn);
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i < fan.Count - 1; i++)
+        {
+            // Screen Y runs down, so this winding is the one raylib keeps.
+            Vertex(fan[0]);
+            Vertex(fan[i + 1]);
+            Vertex(fan[i]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p)
+        {
+            var u = src.X + (src.Width * (p.X - rect.X) / rect.Width);
+            var v = src.Y + (src.Height * (p.Y - rect.Y) / rect.Height);
+            Rlgl.TexCoord2f(u / _atlas.Texture.Width, v / _atlas.Texture.Height);
+            var d = p - centre;
+            Rlgl.Vertex2f(centre.X + (d.X * cos) - (d.Y * sin), centre.Y + (d.X * sin) + (d.Y * cos));
+        }
+    }
+
+    private static void DrawOutline(UiRect rect, float radius, float width, Rgba colour)
+    {
+        var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        var c = UiColors.ToRaylib(colour);
+        if (radius > 0.5f)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(r, Roundness(radius, rect), CornerSegments, width, c);
+        }
+        else
+        {
+            Raylib.DrawRectangleLinesEx(r, width, c);
+        }
+    }
+
+    private static void DrawSlider(UiSlider slider, UiRect rect, float alpha)
+    {
+        var dim = slider.Interactable ? 1f : 0.5f;
+        var trackH = MathF.Max(2f, rect.Height * 0.34f);
+        var track = new Rectangle(rect.X, rect.Center.Y - (trackH / 2), rect.Width, trackH);
+        var t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        Raylib.DrawRectangleRounded(track, 1f, CornerSegments, UiColors.ToRaylib(UiColors.Fade(slider.TrackColor, alpha * dim)));
+        if (t > 0f)
+        {
+            var filled = track with { Width = MathF.Max(trackH, track.Width * t) };
+            Raylib.DrawRectangleRounded(filled, 1f, CornerSegments, UiColors.ToRaylib(UiColors.Fade(slider.FillColor, alpha * dim)));
+        }
+
+        var handle = new Vector2(rect.X + (rect.Width * t), rect.Center.Y);
+        var radius = rect.Height * 0.5f;
+        Raylib.DrawCircleV(handle, radius + 1.5f, UiColors.ToRaylib(new Rgba(0, 0, 0, 0.35f * alpha)));
+        Raylib.DrawCircleV(handle, radius, UiColors.ToRaylib(UiColors.Fade(slider.HandleColor, alpha * dim)));
+    }
+
+    private static float Roundness(float radius, UiRect rect)
+    {
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        return shorter > 0 ? Math.Clamp(radius * 2f / shorter, 0f, 1f) : 0f;
+    }
+
+    private static UiRect Bounds(List<TextLine> lines, float px, float shadow)
+    {
+        var minX = float.MaxValue;
+        var maxX = float.MinValue;
+        foreach (var l in lines)
+        {
+            minX = MathF.Min(minX, l.Position.X);
+            maxX = MathF.Max(maxX, l.Position.X + l.Width);
+        }
+
+        var top = lines[0].Position.Y;
+        var bottom = lines[^1].Position.Y + (px * TextLayout.LineSpacing);
+        return new UiRect(minX - 1, top - 1, maxX - minX + shadow + 2, bottom - top + shadow + 2);
+    }
+
+    private static UiRect RotatedBounds(UiRect rect, float rotation)
+    {
+        if (rotation == 0f)
+        {
+            return rect;
+        }
+
+        // A turned picture stays within the circle around its rectangle.
+        var r = new Vector2(rect.Width, rect.Height).Length() / 2;
+        return new UiRect(rect.Center.X - r, rect.Center.Y - r, 2 * r, 2 * r);
+    }
+
+    private static UiRect Inflate(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
+}

@@ -1,0 +1,99 @@
+using CompoundStrike.Engine;
+using Raylib_cs;
+
+namespace CompoundStrike.Desktop.Window;
+
+/// <summary>
+/// Carries what the game asks of the screen (frame rate, vertical sync, resolution, full screen,
+/// a captured cursor) to the real window, and reports the window's size and density back.
+/// </summary>
+public sealed class ScreenApplier
+{
+    private int? _frameRate;
+    private int? _vsync;
+    private bool _fullScreen;
+    private bool _cursorLocked;
+
+    /// <summary>Applies the game's requests; call once a frame after the world stepped.</summary>
+    public void Apply(World world)
+    {
+        var screen = world.Screen;
+        if (_frameRate != screen.TargetFrameRate)
+        {
+            _frameRate = screen.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, screen.TargetFrameRate));
+        }
+
+        if (_vsync != screen.VSyncCount)
+        {
+            _vsync = screen.VSyncCount;
+            if (screen.VSyncCount > 0)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        if (screen.RequestedResolution is { } wanted)
+        {
+            screen.ClearResolutionRequest();
+            SetFullScreen(wanted.FullScreen);
+            if (!wanted.FullScreen && wanted.Width > 0 && wanted.Height > 0)
+            {
+                Raylib.SetWindowSize(wanted.Width, wanted.Height);
+            }
+
+            screen.FullScreen = wanted.FullScreen;
+        }
+
+        if (screen.FullScreen != _fullScreen)
+        {
+            SetFullScreen(screen.FullScreen);
+        }
+
+        if (world.App.CursorLocked != _cursorLocked)
+        {
+            _cursorLocked = world.App.CursorLocked;
+            if (_cursorLocked)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+        }
+
+        Report(world);
+    }
+
+    /// <summary>F11: the player's own switch, which the game sees as its full-screen flag.</summary>
+    public void ToggleFullScreen(World world)
+    {
+        SetFullScreen(!_fullScreen);
+        world.Screen.FullScreen = _fullScreen;
+    }
+
+    public void Report(World world)
+    {
+        world.Screen.Width = Raylib.GetScreenWidth();
+        world.Screen.Height = Raylib.GetScreenHeight();
+        var scale = Raylib.GetWindowScaleDPI();
+        world.Screen.Dpi = 96f * (scale.X > 0 ? scale.X : 1f);
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        if (on == _fullScreen)
+        {
+            return;
+        }
+
+        // Borderless full screen keeps the desktop's video mode, so switching is quick and safe.
+        Raylib.ToggleBorderlessWindowed();
+        _fullScreen = on;
+    }
+}

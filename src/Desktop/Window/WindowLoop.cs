@@ -1,0 +1,175 @@
+using System.Numerics;
+using CompoundStrike.Desktop.AudioBackend;
+using CompoundStrike.Desktop.InputMapping;
+using CompoundStrike.Desktop.UiRendering;
+using CompoundStrike.Desktop.WorldRendering;
+using CompoundStrike.Engine;
+using Raylib_cs;
+
+namespace CompoundStrike.Desktop.Window;
+
+/// <summary>
+/// The desktop frame: read the devices into the game's input, step the game, hand its requests to the
+/// window and the sound device, then draw the world and the interface over it and save screenshots.
+/// </summary>
+public sealed class WindowLoop
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Compound Strike";
+
+    /// <summary>Longest frame the game is told about, so a stall (a dragged window) does not jump the game.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly WindowSession _session;
+    private readonly World _world;
+    private readonly float? _fixedDt;
+    private readonly ScreenApplier _screen = new();
+    private readonly RaylibDeviceState _devices = new();
+    private InputMapper _mapper = null!;
+    private string? _playerShot;
+
+    private WindowLoop(WindowSession session, float? fixedDt)
+    {
+        _session = session;
+        _world = session.World;
+        _fixedDt = fixedDt;
+    }
+
+    /// <summary>Opens the window and runs frames until the game ends or the window is closed.</summary>
+    public static void Run(WindowSession session, float? fixedDt) => new WindowLoop(session, fixedDt).Run();
+
+    private void Info(string line) => _world.Log.Info(line);
+
+    private void Warn(string line) => _world.Log.Warn(line);
+
+    private void Run()
+    {
+        var controls = ControlsFile.Load(Path.Combine(_session.DataFolder, ControlsFile.FileName), Warn);
+        _mapper = new InputMapper(controls);
+        OpenWindow();
+        _world.App.UrlOpener = OpenLink;
+        try
+        {
+            // Everything that holds window or device resources is released before the window closes.
+            using var ui = new UiRenderer(new SpriteBook(), Info);
+            using var worldRenderer = new BasicWorldRenderer { FieldOfViewScale = controls.FieldOfView / ControlsConfig.DefaultFieldOfView };
+            using var audio = new AudioOutput(SoundLibrary.CreateDefault(), Info);
+            _screen.Apply(_world);
+            var running = true;
+            while (running && !Raylib.WindowShouldClose())
+            {
+                _devices.Sample();
+                HandleHotkeys();
+                FeedInput();
+
+                running = _session.Tick(_fixedDt ?? FrameTime());
+
+                _screen.Apply(_world);
+                audio.Update(_world);
+                Draw(ui, worldRenderer);
+            }
+        }
+        finally
+        {
+            _world.App.UrlOpener = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_world.Screen.VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (_world.Screen.AntiAliasing > 0)
+        {
+            // Multisampling is fixed when the window opens and costs much on software renderers: off unless asked.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+
+        // Esc belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        _world.Screen.FullScreen = _session.FullScreen || _world.Screen.FullScreen;
+    }
+
+    private void Draw(UiRenderer ui, IWorldRenderer worldRenderer)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var mapping = CanvasMapping.For(width, height);
+        _world.Ui.CanvasSize = mapping.CanvasSize;
+        Raylib.BeginDrawing();
+        worldRenderer.Draw(_world, width, height);
+        ui.Draw(_world.Ui.Layout(), mapping);
+        while (_session.TakeScreenshotRequest() is { } path)
+        {
+            ScreenshotWriter.Save(path, Warn);
+        }
+
+        if (_playerShot is { } shot)
+        {
+            _playerShot = null;
+            if (ScreenshotWriter.Save(shot, Warn))
+            {
+                Info($"screenshot saved to {shot}");
+            }
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private void HandleHotkeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            _screen.ToggleFullScreen(_world);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            _playerShot = ScreenshotWriter.NextPlayerPath(_session.DataFolder, DateTime.Now, File.Exists);
+        }
+    }
+
+    private void FeedInput()
+    {
+        var mapping = CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _world.Ui.CanvasSize = mapping.CanvasSize;
+        _world.Ui.Layout();
+
+        // A captured cursor belongs to mouse look; only a free one points at the interface.
+        Vector2? pointer = !_world.App.CursorLocked && Raylib.IsCursorOnScreen()
+            ? mapping.ToCanvas(Raylib.GetMousePosition())
+            : null;
+        _world.Input.Pointer = pointer;
+        var overButton = pointer.HasValue && _world.Ui.ButtonAt(pointer.Value) != null;
+        _world.Ui.Pointer(
+            pointer,
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left));
+        _mapper.Apply(_devices, _world.Input, FrameTime(), overButton);
+    }
+
+    private static float FrameTime() => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+
+    private static bool OpenLink(string url)
+    {
+        if (!url.StartsWith("https://", StringComparison.OrdinalIgnoreCase) && !url.StartsWith("http://", StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        Raylib.OpenURL(url);
+        return true;
+    }
+}
