@@ -1,0 +1,43 @@
+using System.Globalization;
+using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Platform;
+using CompoundStrike.Game.Weapons.Catalogue;
+
+namespace CompoundStrike.Game.Weapons.Shop;
+
+/// <summary>
+/// Shows a weapon's fighting figures with the player's upgrades applied, so a bought level is
+/// visible in the numbers as well as in the bars.
+/// </summary>
+public sealed class WeaponCardStats : GameBehaviour
+{
+    private bool _broken;
+
+    public Weapon Weapon { get; set; } = WeaponCatalogue.Rifle1;
+
+    public UiText? label { get; set; }
+
+    public override void Update()
+    {
+        if (label == null || _broken)
+        {
+            return;
+        }
+
+        try
+        {
+            label.Text = Describe(CombatStats.For(Weapon, Store));
+        }
+        catch (WeaponContentException e)
+        {
+            // The figures file is damaged: say so once and leave the card without figures.
+            _broken = true;
+            label.Text = string.Empty;
+            World.Log.Error(e.Message);
+        }
+    }
+
+    public static string Describe(WeaponFigures figures) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"Damage {figures.Damage:0.#}    Rate {figures.RoundsPerMinute:0}/min\nMagazine {figures.Magazine}    Range {figures.Range:0} m");
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Game.Platform;
+using CompoundStrike.Game.Weapons.Catalogue;
+
+namespace CompoundStrike.Game.Weapons.Upgrade;
+
+/// <summary>
+/// Shows the 3D model of the weapon on the upgrade screen, turning slowly on its stand. It sits on
+/// the screen's panel, so the camera that films the stand is on exactly while the screen is open.
+/// </summary>
+public sealed class WeaponSelection : GameBehaviour
+{
+    /// <summary>Turn rate of the stand, degrees per second of real time (the menus may be paused).</summary>
+    public const float TurnDegreesPerSecond = 30f;
+
+    /// <summary>One model per weapon, in upgrade-index order.</summary>
+    public GameObject?[] weapons { get; set; } = new GameObject?[WeaponCatalogue.LastUpgradeIndex];
+
+    /// <summary>The stand the models sit on; it turns.</summary>
+    public Transform? turntable { get; set; }
+
+    /// <summary>The camera looking at the stand.</summary>
+    public Camera? viewCamera { get; set; }
+
+    public override void OnEnable()
+    {
+        if (viewCamera != null)
+        {
+            viewCamera.Enabled = true;
+        }
+    }
+
+    public override void OnDisable()
+    {
+        if (viewCamera != null)
+        {
+            viewCamera.Enabled = false;
+        }
+    }
+
+    public override void Update()
+    {
+        // A weapon the player does not own keeps the last model up, as the labels do.
+        var index = Store.ReadInt(WeaponKeys.Rifle);
+        if (WeaponProgress.IsOwned(Store, index))
+        {
+            for (var i = 0; i < weapons.Length; i++)
+            {
+                var model = weapons[i];
+                if (model != null && model.ActiveSelf != (i == index - 1))
+                {
+                    model.SetActive(i == index - 1);
+                }
+            }
+        }
+
+        if (turntable != null)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegreesPerSecond * Euler.Deg2Rad * World.Time.UnscaledDeltaTime);
+            turntable.LocalRotation = turn * turntable.LocalRotation;
+        }
+    }
+}
