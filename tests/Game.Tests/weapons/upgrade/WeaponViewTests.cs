@@ -1,0 +1,63 @@
+using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Weapons.Upgrade;
+
+namespace CompoundStrike.Game.Tests.Weapons.Upgrade;
+
+public class WeaponViewTests
+{
+    [Fact]
+    public void TheCameraFilmsTheModelOnlyWhileTheScreenIsOpen()
+    {
+        var screen = new UpgradeFixture(s => s.WriteInt("sniper2", 1));
+        var camera = screen.World.FindAllNamed(WeaponStage.CameraName).Single().GetComponent<Camera>()!;
+        Assert.False(camera.Enabled);
+
+        screen.OpenOn(7);
+        Assert.True(camera.Enabled);
+        Assert.Equal(["32A"], ShownModels(screen));
+
+        screen.Click("OnLeft");
+        Assert.Equal(["AS50"], ShownModels(screen));
+
+        screen.Click("OnBack");
+        Assert.False(camera.Enabled);
+    }
+
+    [Fact]
+    public void TheModelTurnsAndShowsInTheClearWindowAboveTheControls()
+    {
+        var screen = new UpgradeFixture().OpenOn(1);
+        var turntable = screen.World.FindAllNamed("turntable").Single().Transform;
+        var before = turntable.Rotation;
+        screen.Step(30);
+        Assert.NotEqual(before, turntable.Rotation);
+
+        var camera = screen.World.FindAllNamed(WeaponStage.CameraName).Single().GetComponent<Camera>()!;
+        var onScreen = camera.WorldToScreenPoint(WeaponStage.Position, 1280, 720);
+        Assert.True(onScreen.Z > 0);
+        Assert.InRange(onScreen.X, 600, 680);
+        Assert.InRange(onScreen.Y, 180, 300);
+        Assert.True(onScreen.Y < UpgradeScreen.ControlsTop);
+    }
+
+    [Fact]
+    public void PanelsBeneathFadeWhileTheScreenIsOpenAndComeBackAfter()
+    {
+        var screen = new UpgradeFixture();
+        screen.ShopPanel.SetActive(true);
+        screen.OpenOn(1);
+        Assert.Equal(0f, screen.Background.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(screen.Background.ActiveSelf);
+
+        screen.Click("OnBack");
+        Assert.Null(screen.Background.GetComponent<CanvasGroup>());
+        Assert.All(screen.World.Ui.Layout().Where(e => e.Object == screen.Background), e => Assert.Equal(1f, e.Alpha));
+    }
+
+    private static string[] ShownModels(UpgradeFixture screen) =>
+        screen.World.FindObjectsOfType<MeshRenderer>()
+            .Select(m => m.GameObject.Transform.Parent!.Parent!.GameObject.Name)
+            .Distinct()
+            .ToArray();
+}
