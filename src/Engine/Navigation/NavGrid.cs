@@ -66,7 +66,10 @@ public sealed class NavGrid
     public static NavGrid Build(IEnumerable<Shape> solids, NavGridSettings? settings = null) =>
         NavGridBuilder.Build(solids.ToList(), settings ?? new NavGridSettings());
 
-    /// <summary>Cut the walkable floor out of the world's still, solid box colliders on the given layers.</summary>
+    /// <summary>
+    /// Cut the walkable floor out of the world's still, solid box colliders on the given layers, leaving
+    /// out boxes that belong to characters (under a capsule or a navigation agent).
+    /// </summary>
     public static NavGrid FromPhysics(PhysicsWorld physics, int layerMask = PhysicsWorld.AllLayers, NavGridSettings? settings = null,
         Func<Collider, bool>? include = null)
     {
@@ -74,13 +77,17 @@ public sealed class NavGrid
         var solids = new List<Shape>();
         foreach (BoxCollider box in physics.StaticBoxes())
         {
-            if ((layerMask & (1 << box.GameObject.Layer)) != 0 && (include == null || include(box)))
+            if ((layerMask & (1 << box.GameObject.Layer)) != 0 && !IsCharacterPart(box) && (include == null || include(box)))
             {
                 solids.Add(box.WorldShape);
             }
         }
         return NavGridBuilder.Build(solids, settings ?? new NavGridSettings());
     }
+
+    /// <summary>Boxes on characters (hit boxes on a soldier's limbs) walk about and are no part of the floor plan.</summary>
+    private static bool IsCharacterPart(Collider box) =>
+        box.GameObject.GetComponentInParent<CapsuleCollider>() != null || box.GameObject.GetComponentInParent<NavAgent>() != null;
 
     internal static NavGrid Create(NavGridSettings settings, float originX, float originZ, int width, int depth,
         int[] columnStart, float[] heights, int[] nodeColumn, int[] links) =>

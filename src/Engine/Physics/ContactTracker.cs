@@ -51,13 +51,14 @@ internal sealed class ContactTracker
 
     public void Update()
     {
-        foreach (Collider d in physics.Colliders.ToArray())
+        MoverSet movers = physics.Movers;
+        for (int i = 0; i < movers.Count; i++)
         {
-            if (!IsMoving(d) || !d.IsActiveAndEnabled)
+            Collider d = movers[i];
+            if (IsMoving(d) && d.IsActiveAndEnabled)
             {
-                continue;
+                Gather(d);
             }
-            Gather(d);
         }
         Dispatch();
         (triggers, nextTriggers) = (nextTriggers, triggers);

@@ -12,6 +12,8 @@ internal sealed class MoverSet
 
     public int Count => colliders.Count;
 
+    public Collider this[int index] => colliders[index];
+
     public void Add(Collider c)
     {
         colliders.Add(c);

@@ -59,6 +59,9 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>Everything that moves; only pairs with a moving side can start or end a contact.</summary>
+    internal MoverSet Movers => movers;
+
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
     {

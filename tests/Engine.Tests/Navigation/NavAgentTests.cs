@@ -119,4 +119,22 @@ public class NavAgentTests
         Assert.Equal(new Vector3(2f, 0f, -4f), agent.Transform.Position);
         Assert.True(agent.SetDestination(new Vector3(2f, 0f, 4f)));
     }
+
+    [Fact]
+    public void BakingLeavesOutTheHitBoxesOfCharactersStandingAbout()
+    {
+        var world = new World();
+        AddBox(world, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var soldier = Agent(world, new Vector3(3f, 0f, 3f));
+        soldier.GameObject.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
+        var chest = world.CreateObject("chest", soldier.Transform);
+        chest.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        chest.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.6f, 0.3f);
+        AddBox(world, new Vector3(-3f, 1.3f, -3f), new Vector3(0.5f, 0.6f, 0.3f));
+
+        NavGrid grid = world.Navigation.Bake();
+
+        Assert.True(grid.TryGetNode(new Vector3(3f, 0f, 3f), out _));
+        Assert.False(grid.TryGetNode(new Vector3(-3f, 0f, -3f), out _));
+    }
 }
