@@ -59,6 +59,7 @@ public sealed class ProgramProcessTests : IDisposable
     public void KillingTheProgramMidRunKeepsAWholeFileWithTheChangesOfTheLastSecond()
     {
         using var p = ProgramProcess.Start(new[] { "--headless", "--data-dir", _run.DataDir, "--script", WriteBusyScript() });
+        WaitForTheFirstWrite(p);
         Thread.Sleep(1000);
         Assert.False(p.HasExited, "the run ended before it could be killed");
         p.Kill();
@@ -79,6 +80,7 @@ public sealed class ProgramProcessTests : IDisposable
         }
 
         using var p = ProgramProcess.Start(new[] { "--headless", "--data-dir", _run.DataDir, "--script", WriteBusyScript(), "--dump-store" });
+        WaitForTheFirstWrite(p);
         Thread.Sleep(1000);
         Assert.False(p.HasExited, "the run ended before it could be stopped");
         using (var kill = Process.Start("kill", new[] { "-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }))
@@ -96,13 +98,25 @@ public sealed class ProgramProcessTests : IDisposable
         Assert.Contains("counter\tint\t", stdout, StringComparison.Ordinal);
     }
 
+    // Start-up takes longer on a busy machine: the second counts from the first change on disk.
+    private void WaitForTheFirstWrite(ProgramProcess p)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(_run.ProgressPath))
+        {
+            Assert.False(p.HasExited, "the run ended before it wrote anything");
+            Assert.True(clock.Elapsed < Timeout, "the run wrote nothing in time");
+            Thread.Sleep(10);
+        }
+    }
+
     // A script that changes the store every few frames for far longer than a test waits.
     private string WriteBusyScript()
     {
         var script = new StringBuilder("set first int 1\n");
-        for (var i = 1; i <= 200_000; i++)
+        for (var i = 1; i <= 20_000; i++)
         {
-            script.Append("set counter int ").Append(i).Append("\nframes 5\n");
+            script.Append("set counter int ").Append(i).Append("\nframes 50\n");
         }
 
         var path = Path.Combine(_run.Root, "busy.script");
