@@ -1,0 +1,10 @@
+namespace CompoundStrike.Game.Economy.Wheel;
+
+public enum PrizeKind
+{
+    None,
+    Energy,
+    Gold,
+    Cash,
+    Grenade,
+}
