@@ -18,6 +18,9 @@ public sealed class Camera : Behaviour
     /// <summary>Distance beyond which objects on each layer are not drawn; 0 = the far clip.</summary>
     public float[] LayerCullDistances { get; set; } = new float[32];
 
+    /// <summary>Per-layer cull distances are measured from the camera (a sphere) rather than along the view.</summary>
+    public bool LayerCullSpherical { get; set; }
+
     /// <summary>A full-screen colour grade the game switches on and off (the injection's look).</summary>
     public bool ColorGradeEnabled { get; set; }
 

@@ -27,14 +27,20 @@ public static class ControlNames
     /// <summary>Movement stick, forward (+1) and back (-1).</summary>
     public const string Vertical = "Vertical";
 
-    /// <summary>Look stick or mouse, sideways; a per-frame delta (mouse pixels x 0.1).</summary>
+    /// <summary>Look stick or mouse, sideways; a per-frame delta in mouse pixels.</summary>
     public const string MouseX = "Mouse X";
 
-    /// <summary>Look stick or mouse, up positive; a per-frame delta (mouse pixels x 0.1).</summary>
+    /// <summary>Look stick or mouse, up positive; a per-frame delta in mouse pixels.</summary>
     public const string MouseY = "Mouse Y";
 
     /// <summary>Wheel notches this frame, away from the player positive.</summary>
     public const string MouseScrollWheel = "Mouse Scroll Wheel";
+
+    /// <summary>The pointer's wheel as the orbit camera's pointer emulation names it.</summary>
+    public const string PointerScrollWheel = "Mouse ScrollWheel";
+
+    /// <summary>The primary pointer button (left mouse, or a finger on the screen).</summary>
+    public const string PointerButton = "Mouse0";
 
     public static readonly IReadOnlyList<string> Buttons =
     [

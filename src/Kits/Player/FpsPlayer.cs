@@ -14,6 +14,9 @@ public sealed class FpsPlayer : Behaviour
 
     public bool Dead { get; private set; }
 
+    /// <summary>The object that carries the player's weapons (the rig's weapon holder).</summary>
+    public GameObject? WeaponObject { get; set; }
+
     /// <summary>Set while the mission restarts; the rig's parts stop acting.</summary>
     public bool Restarting { get; set; }
 

@@ -232,7 +232,8 @@ public sealed class FpsWalker : Behaviour
             input = null;
         }
 
-        if (Look != null)
+        // An idle third-person camera orbits round the body without turning it.
+        if (Look != null && !(Look.ThirdPersonMode && Look.Idle))
         {
             Transform.Rotation = Euler.FromEulerDegrees(0f, Look.Yaw, 0f);
         }

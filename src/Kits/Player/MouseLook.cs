@@ -16,6 +16,9 @@ public sealed class MouseLook : Behaviour
 
     public float Sensitivity { get; set; } = SensitivityFromSetting(0.5f);
 
+    /// <summary>Degrees per unit of look input at sensitivity 1 (the look axes carry mouse pixels).</summary>
+    public float DegreesPerUnit { get; set; } = 0.1f;
+
     public float MinimumPitch { get; set; } = -87f;
 
     public float MaximumPitch { get; set; } = 87f;
@@ -63,7 +66,8 @@ public sealed class MouseLook : Behaviour
         if (ReadControls)
         {
             var look = World.GetSystem<TouchControls>().Look.Raw;
-            Turn(look.X * Sensitivity, (InvertY ? -look.Y : look.Y) * Sensitivity);
+            var scale = Sensitivity * DegreesPerUnit;
+            Turn(look.X * scale, (InvertY ? -look.Y : look.Y) * scale);
         }
         else
         {

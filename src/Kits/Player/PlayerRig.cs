@@ -69,6 +69,7 @@ public static class PlayerRig
         use.Player = hitPoints;
         use.LayerMask = options.UseMask;
         var holder = weapons.AddComponent<WeaponHolder>();
+        hitPoints.WeaponObject = weapons;
         var sway = weapons.AddComponent<GunSway>();
         sway.Look = look;
         sway.Sights = sights;

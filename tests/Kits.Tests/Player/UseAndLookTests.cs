@@ -64,8 +64,8 @@ public class UseAndLookTests
         var s = new RigScene();
         s.Rig.Look.ReadControls = true;
         s.Rig.Look.Sensitivity = 2f;
-        s.World.Input.SetAxis("Mouse X", 5f);
-        s.World.Input.SetAxis("Mouse Y", 30f);
+        s.World.Input.SetAxis("Mouse X", 50f);
+        s.World.Input.SetAxis("Mouse Y", 300f);
         s.Run(3);
 
         Assert.Equal(30f, s.Rig.Look.Yaw, 3);
