@@ -27,6 +27,15 @@ public static class InteriorValidator
 
     public const float MinDoorWidth = 1.6f;
 
+    /// <summary>No interior is wider than this; anything larger is a typing slip in a coordinate.</summary>
+    public const float MaxSpan = 400f;
+
+    /// <summary>
+    /// A soldier counts a waypoint as reached within this distance, so the next waypoint must lie
+    /// farther off or the soldier skips it.
+    /// </summary>
+    public const float WaypointArrival = 2.5f;
+
     /// <summary>How far a player start and a standing guard must see ahead at eye height.</summary>
     public const float MinStartView = 4f;
     public const float MinWatchView = 2.5f;
@@ -42,7 +51,17 @@ public static class InteriorValidator
         CheckCounts(map, Problem);
         CheckIds(map, Problem);
         CheckReferences(map, Problem);
-        CheckPlacement(map, Problem);
+        CheckRoutes(map, Problem);
+        var span = Math.Max(map.Bounds.Size.X, map.Bounds.Size.Z);
+        if (span > MaxSpan)
+        {
+            // A stray coordinate would make the walk grid enormous; report it instead of building one.
+            Problem("areas", $"the interior spans {span:0.#} units, more than {MaxSpan}: look for a misplaced box");
+        }
+        else
+        {
+            CheckPlacement(map, Problem);
+        }
         return problems;
     }
 
@@ -199,6 +218,21 @@ public static class InteriorValidator
         foreach (var g in map.Gates.Where(g => g.Width < MinDoorWidth))
         {
             problem($"gates '{g.Id}'", $"is {g.Width} wide, narrower than {MinDoorWidth}");
+        }
+    }
+
+    private static void CheckRoutes(InteriorMap map, Action<string, string> problem)
+    {
+        foreach (var r in map.Routes)
+        {
+            for (var i = 1; i < r.Waypoints.Count; i++)
+            {
+                var gap = Vector3.Distance(r.Waypoints[i - 1], r.Waypoints[i]);
+                if (gap <= WaypointArrival)
+                {
+                    problem($"routes '{r.Id}' waypoints[{i}]", $"is {gap:0.##} from the waypoint before it; a soldier would count both as reached at once");
+                }
+            }
         }
     }
 

@@ -91,6 +91,36 @@ public sealed class InteriorCheckTests
     }
 
     [Theory]
+    [InlineData("[[15, 0, 3], [17, 0, 5]]", "routes 'loop' waypoints[1]", null)]
+    [InlineData("[[15, 0, 3], [16.5, 0, 4]]", "routes 'loop' waypoints[1]", "is 1.8 from the waypoint before it")]
+    [InlineData("[[15, 0, 3], [1500, 0, 5]]", "routes 'loop' waypoints[1]", "lies outside the interior")]
+    public void Routes_are_checked_for_waypoints_too_close_together_and_outside_the_walls(string route, string element, string? problem)
+    {
+        var problems = new InteriorFixture { Route = route }.ProblemsOf(element);
+
+        if (problem is null)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_box_with_a_stray_coordinate_is_reported_without_building_a_huge_walk_grid()
+    {
+        var json = new InteriorFixture().Json;
+        Assert.Contains("\"max\": [20, 0, 20]", json, StringComparison.Ordinal);
+        var map = InteriorLoader.Parse(json.Replace("\"max\": [20, 0, 20]", "\"max\": [200000, 0, 20]", StringComparison.Ordinal), "Fixture.json");
+
+        var problems = InteriorValidator.Validate(map);
+
+        Assert.Contains(problems, p => p.StartsWith("Fixture.json: areas: the interior spans 200000.2 units", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(90f, false)]
     [InlineData(45f, false)]
     [InlineData(270f, true)]

@@ -28,6 +28,8 @@ internal sealed record InteriorFixture
 
     public string RegionTriggers { get; init; } = string.Empty;
 
+    public string Route { get; init; } = "[[15, 0, 3], [17, 0, 5]]";
+
     public string Json
     {
         get
@@ -58,7 +60,7 @@ internal sealed record InteriorFixture
                   "gates": [ {{Gates}} ],
                   "regionTriggers": [ {{RegionTriggers}} ],
                   "playerStarts": [ { "position": [4, 0, 4], "yaw": {{F(StartYaw)}} } ],
-                  "routes": [ { "id": "loop", "waypoints": [[15, 0, 3], [17, 0, 5]] } ],
+                  "routes": [ { "id": "loop", "waypoints": {{Route}} } ],
                   "spawnPoints": [ { "id": "guard", "position": [{{F(Spawn.X)}}, {{F(Spawn.Y)}}, {{F(Spawn.Z)}}], "route": "loop" } ],
                   "enemyGroups": [ { "id": "group", "spawns": ["guard"] } ],
                   "staticGroups": []
