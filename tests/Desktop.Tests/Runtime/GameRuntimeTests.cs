@@ -243,6 +243,16 @@ public sealed class GameRuntimeTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeMadeStopsTheStartWithAClearMessage()
+    {
+        var file = Path.Combine(_run.Root, "taken");
+        File.WriteAllText(file, "keep me");
+        var e = Assert.Throws<RuntimeStartException>(() => GameRuntime.Create(new RunOptions(DataDir: file, Headless: true), TextWriter.Null, TextWriter.Null));
+        Assert.StartsWith($"cannot use {file} for progress: ", e.Message, StringComparison.Ordinal);
+        Assert.Equal("keep me", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void TheSameSeedAndScriptGiveTheSameDraws()
     {
         var a = _run.Run("frames 3", new RunOptions(Headless: true, Seed: 42)).World.Random.Value;
