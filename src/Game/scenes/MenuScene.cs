@@ -1,14 +1,22 @@
-using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Economy;
+using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Frontend.Levels;
+using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Frontend.Rate;
 using CompoundStrike.Game.Platform;
-using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Weapons.Shop;
+using CompoundStrike.Game.Weapons.Upgrade;
 
 namespace CompoundStrike.Game.Scenes;
 
-/// <summary>Builds scene 0, the menus.</summary>
+/// <summary>
+/// Builds scene 0, the menus: the main camera, the "UIMain" canvas with the scene's root
+/// controllers, then every panel in a fixed order (later panels draw above earlier ones), then the
+/// wiring that lets panels refer to each other by name.
+/// </summary>
 public static class MenuScene
 {
     public static void Build(World world)
@@ -17,23 +25,34 @@ public static class MenuScene
         cam.Tag = Tags.MainCamera;
         cam.AddComponent<AudioSource>();
 
+        var boot = world.CreateObject("GameManager");
+        var init = boot.AddComponent<Initialize_Game>();
+        boot.AddComponent<LevelManager>();
+
         var canvas = UiBuild.Canvas(world, "UIMain");
-        var bg = UiBuild.Fill(canvas, "background").AddComponent<UiImage>();
-        bg.Color = Theme.Backdrop;
-        UiBuild.Text(canvas, "title", "COMPOUND STRIKE", new Vector2(0.5f, 0.25f), new Vector2(900, 80), Theme.TitleSize, Theme.Accent).Bold = true;
-        var status = UiBuild.Text(canvas, "storeStatus", string.Empty, new Vector2(0.5f, 0.45f), new Vector2(900, 40), Theme.BodySize, Theme.Text);
-        canvas.AddComponent(new StoreStatusLabel(status));
-        UiBuild.Button(canvas, "OnStartMission", "START MISSION", new Vector2(0.5f, 0.65f), new Vector2(320, 64), Theme.Accent, () => world.Scenes.LoadScene(GameSession.MissionScene));
-    }
+        canvas.SetActive(false);
+        init.UIMain = canvas;
+        var mainUi = canvas.AddComponent<MainUIController>();
+        var mainMenu = canvas.AddComponent<MainMenuUI>();
+        var balances = canvas.AddComponent<ConstantUpdate>();
+        var ctx = new MenuContext(world, canvas, mainMenu, mainUi);
 
-    /// <summary>Shows the currencies so a run shows what the store holds.</summary>
-    private sealed class StoreStatusLabel : GameBehaviour
-    {
-        private readonly UiText _label;
+        MainScreen.Build(ctx);
+        LevelSelectionPanel.Build(ctx);
+        BriefingPanel.Build(ctx);
+        ShopPanel.Build(ctx);
+        UpgradePanel.Build(ctx);
+        SpinWheelPanel.Build(ctx);
+        RatePanel.Build(ctx);
+        StartRewardPanel.Build(ctx);
+        QuitPanel.Build(ctx);
 
-        public StoreStatusLabel(UiText label) => _label = label;
-
-        public override void Update() =>
-            _label.Text = $"Cash {Store.ReadInt(StoreKeys.cash)}   Gold {Store.ReadInt(StoreKeys.gold)}   Energy {Store.ReadInt(StoreKeys.energy)}";
+        ctx.AfterBuild(c =>
+        {
+            mainUi.Bind(c);
+            mainMenu.Bind(c);
+            balances.Bind(c.World);
+        });
+        ctx.FinishBuild();
     }
 }

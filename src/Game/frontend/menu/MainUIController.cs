@@ -1,0 +1,57 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.Input;
+using CompoundStrike.Game.Platform;
+using CompoundStrike.Game.Progress;
+
+namespace CompoundStrike.Game.Frontend.Menu;
+
+/// <summary>
+/// Chooses, when the menu starts, between the main screen and the briefing the mission scene asked
+/// for, and quits on the back key.
+/// </summary>
+public sealed class MainUIController : GameBehaviour
+{
+    public GameObject? Main1;
+    public GameObject? Main2;
+    public GameObject? MainS;
+    public GameObject? MissionPanel;
+
+    /// <summary>The level chosen when the menu started.</summary>
+    public int levelNumber { get; private set; }
+
+    public void Bind(MenuContext ctx)
+    {
+        Main1 = ctx.Find(nameof(Main1));
+        Main2 = ctx.Find(nameof(Main2));
+        MainS = ctx.Find(nameof(MainS));
+        MissionPanel = ctx.Find(nameof(MissionPanel));
+    }
+
+    public override void Start()
+    {
+        levelNumber = Store.ReadInt(StoreKeys.LevelCount);
+        // The mission scene may have left the game paused.
+        World.Time.TimeScale = 1f;
+        if (Store.ReadInt(StoreKeys.InGame) == 1)
+        {
+            Store.WriteInt(StoreKeys.InGame, 0);
+            Main1?.SetActive(false);
+            Main2?.SetActive(false);
+            MissionPanel?.SetActive(true);
+        }
+        else
+        {
+            Main1?.SetActive(true);
+            Main2?.SetActive(true);
+            MainS?.SetActive(true);
+        }
+    }
+
+    public override void Update()
+    {
+        if (World.Input.GetButtonUp(VirtualInput.Back))
+        {
+            World.App.Quit();
+        }
+    }
+}
