@@ -30,7 +30,6 @@ public static class MenuScene
         boot.AddComponent<LevelManager>();
 
         var canvas = UiBuild.Canvas(world, "UIMain");
-        canvas.SetActive(false);
         init.UIMain = canvas;
         var mainUi = canvas.AddComponent<MainUIController>();
         var mainMenu = canvas.AddComponent<MainMenuUI>();

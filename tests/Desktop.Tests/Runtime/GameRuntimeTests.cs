@@ -59,12 +59,13 @@ public sealed class GameRuntimeTests : IDisposable
         var runtime = _run.Run("""
             set LevelCount int 3
             expect-active UIMain true
-            click OnStartMission
             frames 1
-            expect-active InGameUI true
-            expect-text levelLabel MISSION 3
-            click InGameUI/OnPause
+            click OnPlay
             frames 1
+            expect-active LevelPanel true
+            click OnBackLevel
+            frames 1
+            expect-active LevelPanel false
             expect-text title COMPOUND STRIKE
             """);
         Assert.Null(runtime.ScriptFailure);
@@ -144,7 +145,9 @@ public sealed class GameRuntimeTests : IDisposable
             set alpha text a	tab
             set beta text
             """, new RunOptions(Headless: true, DumpStore: true));
-        Assert.Equal("Alpha\tfloat\t0.25\nalpha\ttext\ta\\ttab\nbeta\ttext\t\nzeta\tint\t-1\n", _run.Output.ToString());
+        // The menu's first frame fills in the first-run keys too; the script's keys keep their sorted order among them.
+        var ours = _run.Output.ToString().Split('\n').Where(l => l.Split('\t')[0] is "Alpha" or "alpha" or "beta" or "zeta");
+        Assert.Equal("Alpha\tfloat\t0.25\nalpha\ttext\ta\\ttab\nbeta\ttext\t\nzeta\tint\t-1", string.Join('\n', ours));
     }
 
     [Fact]
@@ -178,9 +181,10 @@ public sealed class GameRuntimeTests : IDisposable
     [Fact]
     public void AChangeIsOnDiskAtTheEndOfItsFrameAndIdleFramesWriteNothing()
     {
-        var runtime = _run.Start("frames 10\nset cash int 5\nframes 600\nset cash int 6\nset cash int 7\nframes 1");
+        // The menu writes its first-run keys in frame 1; the script waits out that write's throttle.
+        var runtime = _run.Start("frames 30\nset cash int 5\nframes 600\nset cash int 6\nset cash int 7\nframes 1");
         var dt = 1f / 60f;
-        for (var i = 0; i < 11; i++)
+        for (var i = 0; i < 31; i++)
         {
             Assert.True(runtime.Tick(dt));
         }

@@ -40,7 +40,7 @@ public static class MainScreen
     private static void BuildTitle(MenuContext ctx)
     {
         var title = UiBuild.Element(ctx.Canvas, "MainS", new Vector2(0.5f, 0.3f), new Vector2(900, 150));
-        var t = UiBuild.Text(title, "gameTitle", "COMPOUND STRIKE", new Vector2(0.5f, 0.4f), new Vector2(900, 90), 64f, Theme.Text);
+        var t = UiBuild.Text(title, "title", "COMPOUND STRIKE", new Vector2(0.5f, 0.4f), new Vector2(900, 90), 64f, Theme.Text);
         t.Bold = true;
         t.Shadow = true;
         UiBuild.Image(title, "underline", new Vector2(0.5f, 0.78f), new Vector2(360, 5), Theme.Accent).RaycastTarget = false;

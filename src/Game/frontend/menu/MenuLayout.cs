@@ -24,7 +24,7 @@ public static class MenuLayout
         rt.Pivot = Vector2.Zero;
         rt.SizeDelta = new Vector2(0, HeaderHeight);
         header.AddComponent<UiImage>().Color = Theme.Panel;
-        var t = UiBuild.Text(header, "title", title, new Vector2(0.5f, 0.5f), new Vector2(700, 60), Theme.HeadingSize, Theme.Text);
+        var t = UiBuild.Text(header, "heading", title, new Vector2(0.5f, 0.5f), new Vector2(700, 60), Theme.HeadingSize, Theme.Text);
         t.Bold = true;
         panel.SetActive(false);
         return panel;
@@ -46,7 +46,7 @@ public static class MenuLayout
         img.OutlineWidth = 2f;
         if (!string.IsNullOrEmpty(title))
         {
-            var t = UiBuild.Text(card, "title", title, new Vector2(0.5f, 0f), new Vector2(size.X - 120, 56), Theme.HeadingSize, Theme.Accent, TextAlign.Center, new Vector2(0, 44));
+            var t = UiBuild.Text(card, "heading", title, new Vector2(0.5f, 0f), new Vector2(size.X - 120, 56), Theme.HeadingSize, Theme.Accent, TextAlign.Center, new Vector2(0, 44));
             t.Bold = true;
         }
 
