@@ -38,7 +38,15 @@ public sealed class Coroutine
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+
+            // A step may stop its own sequence, for instance by hiding the object it belongs to.
+            if (IsDone)
+            {
+                break;
+            }
+
+            if (!more)
             {
                 _stack.Pop();
                 continue;

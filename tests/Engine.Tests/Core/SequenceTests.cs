@@ -81,6 +81,32 @@ public class SequenceTests
         Assert.DoesNotContain("cut:end", log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASequenceThatHidesItsOwnObjectEndsQuietly(bool waitsAfterwards)
+    {
+        var (world, host) = Make();
+        var log = new List<string>();
+        host.StartCoroutine(HideSelf(host.GameObject, log, waitsAfterwards));
+        world.Step(0.2f);
+        world.Step(0.2f);
+        Assert.Equal(["hidden", "after"], log);
+    }
+
+    private static IEnumerator HideSelf(GameObject self, List<string> log, bool waitsAfterwards)
+    {
+        yield return new WaitForSeconds(0.1f);
+        self.SetActive(false);
+        log.Add("hidden");
+        log.Add("after");
+        if (waitsAfterwards)
+        {
+            yield return null;
+            log.Add("resumed");
+        }
+    }
+
     [Fact]
     public void NestedSequencesRunInsideTheirParent()
     {
