@@ -25,8 +25,12 @@ public sealed class AudioOutput : IDisposable
     {
         _library = library;
         _log = log;
-        Raylib.InitAudioDevice();
-        Enabled = Raylib.IsAudioDeviceReady();
+        if (SoundDeviceProbe.WorthTrying())
+        {
+            Raylib.InitAudioDevice();
+            Enabled = Raylib.IsAudioDeviceReady();
+        }
+
         if (!Enabled)
         {
             log("audio: no sound device, running silent");

@@ -91,62 +91,44 @@ public static class ControlsFile
         File.Move(temp, path, overwrite: true);
     }
 
+    /// <summary>The file's text: one line per button and per axis, so a player can read and edit it by hand.</summary>
     public static string Write(ControlsConfig config)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        var w = new StringBuilder();
+        w.Append("{\n  \"buttons\": {\n");
+        var first = true;
+        foreach (var (name, bindings) in config.Buttons)
         {
-            w.WriteStartObject();
-            w.WriteStartObject("buttons");
-            foreach (var (name, bindings) in config.Buttons)
-            {
-                w.WriteStartArray(name);
-                foreach (var b in bindings)
-                {
-                    w.WriteStringValue(b.ToString());
-                }
-
-                w.WriteEndArray();
-            }
-
-            w.WriteEndObject();
-            w.WriteStartObject("axes");
-            foreach (var (name, axis) in config.Axes)
-            {
-                w.WriteStartObject(name);
-                WriteList(w, "negative", axis.Negative);
-                WriteList(w, "positive", axis.Positive);
-                if (axis.Stick.HasValue)
-                {
-                    w.WriteString("stick", axis.Stick.Value.ToString());
-                }
-
-                w.WriteBoolean("invertStick", axis.InvertStick);
-                w.WriteEndObject();
-            }
-
-            w.WriteEndObject();
-            w.WriteNumber("mouseSensitivity", config.MouseSensitivity);
-            w.WriteNumber("stickLookSpeed", config.StickLookSpeed);
-            w.WriteNumber("deadZone", config.DeadZone);
-            w.WriteBoolean("invertLook", config.InvertLook);
-            w.WriteNumber("fieldOfView", config.FieldOfView);
-            w.WriteEndObject();
+            w.Append(first ? string.Empty : ",\n").Append("    ").Append(Quote(name)).Append(": ").Append(List(bindings));
+            first = false;
         }
 
-        return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
-    }
-
-    private static void WriteList(Utf8JsonWriter w, string name, IEnumerable<Binding> bindings)
-    {
-        w.WriteStartArray(name);
-        foreach (var b in bindings)
+        w.Append("\n  },\n  \"axes\": {\n");
+        first = true;
+        foreach (var (name, axis) in config.Axes)
         {
-            w.WriteStringValue(b.ToString());
+            w.Append(first ? string.Empty : ",\n").Append("    ").Append(Quote(name))
+                .Append(": { \"negative\": ").Append(List(axis.Negative))
+                .Append(", \"positive\": ").Append(List(axis.Positive))
+                .Append(", \"stick\": ").Append(axis.Stick.HasValue ? Quote(axis.Stick.Value.ToString()) : "null")
+                .Append(", \"invertStick\": ").Append(axis.InvertStick ? "true" : "false").Append(" }");
+            first = false;
         }
 
-        w.WriteEndArray();
+        w.Append("\n  },\n");
+        w.Append("  \"mouseSensitivity\": ").Append(Number(config.MouseSensitivity)).Append(",\n");
+        w.Append("  \"stickLookSpeed\": ").Append(Number(config.StickLookSpeed)).Append(",\n");
+        w.Append("  \"deadZone\": ").Append(Number(config.DeadZone)).Append(",\n");
+        w.Append("  \"invertLook\": ").Append(config.InvertLook ? "true" : "false").Append(",\n");
+        w.Append("  \"fieldOfView\": ").Append(Number(config.FieldOfView)).Append("\n}\n");
+        return w.ToString();
     }
+
+    private static string Quote(string s) => JsonSerializer.Serialize(s);
+
+    private static string Number(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string List(IEnumerable<Binding> bindings) => "[" + string.Join(", ", bindings.Select(b => Quote(b.ToString()))) + "]";
 
     private static void ReadSetting(ControlsConfig config, JsonProperty property, Action<string> log)
     {

@@ -178,14 +178,17 @@ public sealed class UiRenderer : IDisposable
         var centre = rect.Center;
         var turn = rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(turn);
+        // Quads (each triangle with its last corner twice) share the batch the other interface draws use;
+        // the texture is set after Begin, which starts a fresh draw when the mode changes.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_atlas.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i < fan.Count - 1; i++)
         {
             // Screen Y runs down, so this winding is the one raylib keeps.
             Vertex(fan[0]);
             Vertex(fan[i + 1]);
+            Vertex(fan[i]);
             Vertex(fan[i]);
         }
 
@@ -206,6 +209,9 @@ public sealed class UiRenderer : IDisposable
     {
         var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         var c = UiColors.ToRaylib(colour);
+
+        // raylib draws hairline rounded outlines as lines, a mode switch that drops the next draw's texture.
+        width = MathF.Max(1.5f, width);
         if (radius > 0.5f)
         {
             Raylib.DrawRectangleRoundedLinesEx(r, Roundness(radius, rect), CornerSegments, width, c);
