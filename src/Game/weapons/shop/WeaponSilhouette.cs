@@ -21,12 +21,20 @@ public static class WeaponSilhouette
         foreach (var part in model.Parts)
         {
             // Looking at the right side: model +Z runs right, +Y up (the canvas runs down).
+            // Tubes lie along the barrel: a quarter turn is drawn by swapping the sides rather than
+            // by turning the shape, so it stays crisp.
             var width = (part.Shape == Engine.Rendering.PrimitiveShape.Box ? part.Size.Z : part.Size.X) * scale;
             var height = part.Size.Y * scale;
+            var pitch = part.RotationDegrees.X;
+            if (MathF.Abs(MathF.Abs(pitch) - 90f) < 0.5f)
+            {
+                (width, height, pitch) = (height, width, 0f);
+            }
+
             var at = new Vector2((part.Position.Z - centreZ) * scale, -(part.Position.Y - centreY) * scale);
             var image = UiBuild.Image(root, part.Name, new Vector2(0.5f, 0.5f), new Vector2(MathF.Max(width, 2f), MathF.Max(height, 2f)), part.Color, at);
             image.RaycastTarget = false;
-            image.Rotation = part.RotationDegrees.X;
+            image.Rotation = pitch;
             image.CornerRadius = part.Shape == Engine.Rendering.PrimitiveShape.Cylinder ? MathF.Min(width, height) / 2 : 1.5f;
         }
 
