@@ -26,7 +26,7 @@ internal static class ShopCards
         plate.CornerRadius = 10f;
         plate.RaycastTarget = false;
         WeaponSilhouette.Build(plate.GameObject, "silhouette", WeaponModelLibrary.For(weapon), Centre, new Vector2(300, 130));
-        var figures = UiBuild.Text(card, "figures", string.Empty, new Vector2(0.5f, 0), new Vector2(330, 60), Theme.SmallSize, Theme.TextDim, TextAlign.Left, new Vector2(0, 310));
+        var figures = UiBuild.Text(card, "figures", string.Empty, new Vector2(0.5f, 0), new Vector2(330, 96), Theme.SmallSize + 2, Theme.TextDim, TextAlign.TopLeft, new Vector2(0, 330));
         var stats = card.AddComponent<WeaponCardStats>();
         stats.Weapon = weapon;
         stats.label = figures;

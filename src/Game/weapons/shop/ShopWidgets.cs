@@ -24,7 +24,8 @@ public static class ShopWidgets
     /// <summary>A rounded card with a thin outline.</summary>
     public static UiImage Card(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Rgba? color = null)
     {
-        var card = UiBuild.Image(parent, name, anchor, size, color ?? Theme.PanelLight, offset);
+        // Opaque, so whatever lies beneath a card never bleeds through.
+        var card = UiBuild.Image(parent, name, anchor, size, (color ?? Theme.PanelLight).WithAlpha(1f), offset);
         card.CornerRadius = 14f;
         card.OutlineColor = new Rgba(1f, 1f, 1f, 0.08f);
         card.OutlineWidth = 2f;

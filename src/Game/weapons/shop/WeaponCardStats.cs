@@ -39,5 +39,19 @@ public sealed class WeaponCardStats : GameBehaviour
 
     public static string Describe(WeaponFigures figures) => string.Create(
         CultureInfo.InvariantCulture,
-        $"Damage {figures.Damage:0.#}    Rate {figures.RoundsPerMinute:0}/min\nMagazine {figures.Magazine}    Range {figures.Range:0} m");
+        $"Damage {figures.Damage:0.#}    Rate {figures.RoundsPerMinute:0}/min\nMagazine {figures.Magazine}    Range {figures.Range:0} m\n{Modes(figures.FireModes)}");
+
+    private static string Modes(FireModes modes)
+    {
+        var names = new List<string>();
+        foreach (var (mode, name) in new[] { (FireModes.Semi, "single"), (FireModes.Burst, "burst"), (FireModes.Auto, "automatic") })
+        {
+            if ((modes & mode) != 0)
+            {
+                names.Add(name);
+            }
+        }
+
+        return "Fire: " + string.Join(", ", names);
+    }
 }

@@ -20,9 +20,12 @@ public static class WeaponStage
     public static readonly Vector3 Position = new(0, 500, 0);
 
     /// <summary>Longest length a model is scaled to, so every weapon fills the view alike.</summary>
-    public const float ShownLength = 1.5f;
+    public const float ShownLength = 1.15f;
 
     private const float CameraDistance = 2.3f;
+    /// <summary>Lighter than the menus' backdrop, so dark gunmetal stands out against it.</summary>
+    public static readonly Rgba StageBackdrop = Rgba.FromHex("#556374");
+
     private const float CameraHeight = 0.3f;
     private const float FieldOfView = 35f;
 
@@ -67,7 +70,7 @@ public static class WeaponStage
         camera.NearClip = 0.05f;
         camera.FarClip = 20f;
         camera.Depth = 10f;
-        camera.ClearColor = Rgba.Lerp(Theme.Backdrop, Theme.PanelLight, 0.5f);
+        camera.ClearColor = StageBackdrop;
         camera.Enabled = false;
         return (turntable.Transform, models, camera);
     }
