@@ -19,16 +19,18 @@ public static class ShopScreen
 
     /// <summary>
     /// Builds the shop under <paramref name="parent"/>, hidden. The upgrade screen and the energy
-    /// offers are other panels; hand them over with <see cref="Connect"/>.
+    /// offers are other panels; hand them over with <see cref="Connect"/>. <paramref name="back"/>
+    /// is the menu's own way back to the main screen (its button is then named <c>BackShop</c>);
+    /// without it the back button only closes the shop.
     /// </summary>
-    public static WeaponController Build(GameObject parent)
+    public static WeaponController Build(GameObject parent, Action? back = null)
     {
         var panel = UiBuild.Fill(parent, PanelName);
         ShopWidgets.Blocker(panel, Theme.Backdrop);
         var shop = panel.AddComponent<WeaponController>();
         shop.weaponBuyPanel = panel;
 
-        TopBar(panel, shop);
+        TopBar(panel, shop, back);
         Tabs(panel, shop);
         RifleTab(panel, shop);
         SniperTab(panel, shop);
@@ -46,10 +48,10 @@ public static class ShopScreen
         shop.energyPanel = energyPanel;
     }
 
-    private static void TopBar(GameObject panel, WeaponController shop)
+    private static void TopBar(GameObject panel, WeaponController shop, Action? back)
     {
         var bar = TopStrip(panel);
-        ShopWidgets.IconButton(bar, "OnBackBuy", "arrow_left", new Vector2(0, 0.5f), new Vector2(52, 52), shop.OnBackBuy, new Vector2(48, 0));
+        ShopWidgets.IconButton(bar, back == null ? "OnBackBuy" : "BackShop", "arrow_left", new Vector2(0, 0.5f), new Vector2(52, 52), back ?? shop.OnBackBuy, new Vector2(48, 0));
         UiBuild.Text(bar, "title", "WEAPON SHOP", new Vector2(0, 0.5f), new Vector2(400, 50), Theme.HeadingSize, Theme.Text, TextAlign.Left, new Vector2(290, 0)).Bold = true;
         shop.cash = ShopWidgets.CurrencyBadge(bar, "cash", ShopWidgets.CashIcon, Theme.Cash, new Vector2(1, 0.5f), new Vector2(-510, 0), 170);
         shop.gold = ShopWidgets.CurrencyBadge(bar, "gold", ShopWidgets.GoldIcon, Theme.Gold, new Vector2(1, 0.5f), new Vector2(-330, 0));

@@ -12,6 +12,27 @@ public static class ShopWidgets
     public const string GoldIcon = "icon_gold";
     public const string EnergyIcon = "icon_energy";
 
+    /// <summary>
+    /// Shows a panel above everything else on its canvas: an overlay built earlier (the energy
+    /// offers) would otherwise open beneath the screen that asked for it.
+    /// </summary>
+    public static void ShowOnTop(GameObject? panel)
+    {
+        if (panel == null)
+        {
+            return;
+        }
+
+        var parent = panel.Transform.Parent;
+        if (parent != null && parent.Children[^1] != panel.Transform)
+        {
+            panel.Transform.SetParent(null);
+            panel.Transform.SetParent(parent);
+        }
+
+        panel.SetActive(true);
+    }
+
     /// <summary>A full-screen backdrop that takes every click, so nothing beneath reacts.</summary>
     public static UiImage Blocker(GameObject panel, Rgba color)
     {

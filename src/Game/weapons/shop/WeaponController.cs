@@ -155,7 +155,7 @@ public sealed class WeaponController : GameBehaviour
     public void OnEnergy()
     {
         Click();
-        energyPanel?.SetActive(true);
+        ShopWidgets.ShowOnTop(energyPanel);
     }
 
     public void OnBackBuy()

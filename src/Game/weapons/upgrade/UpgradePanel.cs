@@ -1,18 +1,20 @@
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Weapons.Shop;
 
 namespace CompoundStrike.Game.Weapons.Upgrade;
 
-/// <summary>Builds the upgrade screen, `weaponUpPanel`, reached from the shop and the briefing.</summary>
+/// <summary>
+/// Puts the upgrade screen, `weaponUpPanel`, into the menu scene. The shop's upgrade buttons and
+/// the briefing's weapon shortcuts open it; its back button returns to whichever opened it.
+/// </summary>
 public static class UpgradePanel
 {
+    /// <summary>The mission briefing's panel, where back leads when the briefing opened the screen.</summary>
+    public const string BriefingPanelName = "MissionPanel";
+
     public static void Build(MenuContext ctx)
     {
-        var panel = MenuLayout.Screen(ctx, "weaponUpPanel", "UPGRADE WEAPON");
-        MenuLayout.BackButton(panel, "OnBack", () =>
-        {
-            ctx.PlayClick();
-            panel.SetActive(false);
-            ctx.ShowMainScreen();
-        });
+        var screen = UpgradeScreen.Build(ctx.Canvas);
+        ctx.AfterBuild(c => UpgradeScreen.Connect(screen, c.Find(ShopScreen.PanelName), c.Find(BriefingPanelName), c.Find(ShopPanel.EnergyPanelName)));
     }
 }

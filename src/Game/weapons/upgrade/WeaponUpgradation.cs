@@ -214,7 +214,7 @@ public sealed class WeaponUpgradation : GameBehaviour
     public void EnergyBuy()
     {
         Click();
-        energyBuy?.SetActive(true);
+        Shop.ShopWidgets.ShowOnTop(energyBuy);
     }
 
     /// <summary>The owned weapon of the same category next to this one in a direction, or null.</summary>
