@@ -91,4 +91,28 @@ public class NavGridTests
         var beam = new List<Shape> { Floor(), Wall(new Vector3(0f, 1.2f, 0f), new Vector3(4f, 0.4f, 4f)) };
         Assert.False(NavGrid.Build(beam).TryGetNode(Vector3.Zero, out _));
     }
+
+    [Fact]
+    public void RampLeadsUpToAPlatform()
+    {
+        // A slab tilted 15 degrees from the ground at z = 0 up to a platform 1.0 high that starts at z = 3.73.
+        float angle = 15f * MathF.PI / 180f;
+        float run = 1f / MathF.Tan(angle);
+        float length = 1f / MathF.Sin(angle);
+        var level = new List<Shape>
+        {
+            Floor(),
+            Wall(new Vector3(0f, 0.5f, run + 2f), new Vector3(4f, 1f, 4f)),
+            Shape.Box(new Vector3(0f, 0.5f - 0.1f * MathF.Cos(angle), run * 0.5f), new Vector3(1.5f, 0.1f, length * 0.5f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle)),
+        };
+        NavGrid grid = NavGrid.Build(level);
+        var corners = new List<Vector3>();
+
+        Assert.True(grid.FindPath(new Vector3(0f, 0f, -3f), new Vector3(0f, 1f, run + 2f), corners));
+        Assert.Equal(1f, corners[^1].Y, 2);
+        // Half way up the ramp the floor is half way up.
+        Assert.True(grid.TryGetNode(new Vector3(0.25f, 0.5f, run * 0.5f), out int middle));
+        Assert.Equal(0.5f, grid.HeightOf(middle), 1);
+    }
 }

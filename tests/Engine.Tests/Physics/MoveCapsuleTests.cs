@@ -135,4 +135,38 @@ public class MoveCapsuleTests
         Assert.True(walker.Transform.Position.Z > 2.9f, $"z = {walker.Transform.Position.Z}");
         Assert.Equal(0f, walker.Transform.Position.Y, 2);
     }
+
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(35f, true)]
+    [InlineData(60f, false)]
+    public void CapsuleWalksUpRampsNoSteeperThanTheSlopeLimit(float degrees, bool climbs)
+    {
+        var world = new World();
+        Floor(world);
+        // A long thin slab tilted about x, rising towards +z from its foot at z = 1.
+        float angle = degrees * MathF.PI / 180f;
+        const float length = 8f;
+        var ramp = Box(world, "ramp", Vector3.Zero, new Vector3(4f, 0.2f, length));
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+        ramp.Transform.Position = new Vector3(0f, MathF.Sin(angle) * length * 0.5f - 0.1f * MathF.Cos(angle), 1f + MathF.Cos(angle) * length * 0.5f);
+        var walker = Capsule(world, "walker", Vector3.Zero);
+
+        for (int i = 0; i < 60; i++)
+        {
+            Walk(world, walker, new Vector3(0f, -0.1f, 0.1f));
+        }
+
+        Vector3 p = walker.Transform.Position;
+        if (climbs)
+        {
+            // Well up the slope, feet on its surface: the round bottom rests a little above it, r (1 / cos - 1).
+            Assert.True(p.Z > 4f, $"z = {p.Z}");
+            Assert.InRange(p.Y - MathF.Tan(angle) * (p.Z - 1f), -0.02f, 0.15f);
+        }
+        else
+        {
+            Assert.True(p.Z < 1.5f && p.Y < 0.5f, p.ToString());
+        }
+    }
 }
