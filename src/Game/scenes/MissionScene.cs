@@ -2,19 +2,55 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend;
-using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Game.Scenes.Mission;
 
 namespace CompoundStrike.Game.Scenes;
 
-/// <summary>Builds scene 1, the mission.</summary>
+/// <summary>Builds scene 1, the mission: the level's interior with the player in it.</summary>
 public static class MissionScene
 {
     public static void Build(World world)
     {
-        var canvas = UiBuild.Canvas(world, "InGameUI");
+        InteriorLibrary library;
+        try
+        {
+            library = world.TryGetService<InteriorLibrary>() ?? LoadLibrary(world);
+        }
+        catch (Exception e) when (e is InteriorLoadException or IOException or UnauthorizedAccessException or KeyNotFoundException)
+        {
+            world.Log.Error("mission content could not be loaded: " + e.Message);
+            ContentError(world, e.Message);
+            return;
+        }
+
+        try
+        {
+            MissionAssembly.Build(world, library);
+        }
+        catch (KeyNotFoundException e)
+        {
+            world.Log.Error("mission content is incomplete: " + e.Message);
+            ContentError(world, e.Message);
+        }
+    }
+
+    private static InteriorLibrary LoadLibrary(World world)
+    {
+        var library = InteriorLibrary.Load(warn: world.Log.Warn);
+        world.SetService(library);
+        return library;
+    }
+
+    /// <summary>Says what is wrong with the game's files and offers the way back, instead of an empty scene.</summary>
+    private static void ContentError(World world, string message)
+    {
+        var canvas = UiBuild.Canvas(world, "MissionHud");
         UiBuild.Fill(canvas, "background").AddComponent<UiImage>().Color = Theme.Backdrop;
-        var level = world.GetService<ProgressStore>().ReadInt(StoreKeys.LevelCount);
-        UiBuild.Text(canvas, "levelLabel", $"MISSION {level}", new Vector2(0.5f, 0.35f), new Vector2(900, 80), Theme.TitleSize, Theme.Text).Bold = true;
-        UiBuild.Button(canvas, "OnPause", "MENU", new Vector2(0.5f, 0.6f), new Vector2(260, 60), Theme.Accent, () => world.Scenes.LoadScene(GameSession.MenuScene));
+        UiBuild.Text(canvas, "errorTitle", "THE MISSION COULD NOT BE LOADED", new Vector2(0.5f, 0.32f), new Vector2(1000, 60), Theme.HeadingSize, Theme.Danger).Bold = true;
+        var detail = UiBuild.Text(canvas, "errorDetail", message, new Vector2(0.5f, 0.47f), new Vector2(1000, 120), Theme.BodySize, Theme.TextDim);
+        detail.WordWrap = true;
+        UiBuild.Button(canvas, "OnMenu", "MAIN MENU", new Vector2(0.5f, 0.66f), new Vector2(300, 62), Theme.Accent,
+            () => world.Scenes.LoadScene(GameSession.MenuScene), fontSize: Theme.BodySize);
     }
 }

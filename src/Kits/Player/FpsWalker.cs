@@ -269,7 +269,7 @@ public sealed class FpsWalker : Behaviour
 
         _verticalSpeed -= Gravity * dt;
         var desired = (_horizontalVelocity * dt) + new Vector3(0f, _verticalSpeed * dt, 0f);
-        var result = Move(desired);
+        var result = World.Physics.MoveCapsule(Capsule, desired, CollisionMask);
         Transform.Position += result.Delta;
 
         // Walls take the speed away, so a player pressed against one is not "moving".
@@ -288,29 +288,6 @@ public sealed class FpsWalker : Behaviour
         UpdateAir();
         Moving = HorizontalSpeed > 0.1f;
         UpdateLean(input, dt);
-    }
-
-    /// <summary>
-    /// One capsule move. The move climbs steps by lifting first, which also lifts the head into low
-    /// cover ahead; when that blocks the way, the move is tried again flat and the farther one is kept.
-    /// </summary>
-    private MoveResult Move(Vector3 desired)
-    {
-        var physics = World.Physics;
-        var result = physics.MoveCapsule(Capsule!, desired, CollisionMask);
-        if ((result.Flags & CollisionFlags.Sides) == 0 || physics.StepOffset <= 0f)
-        {
-            return result;
-        }
-
-        var step = physics.StepOffset;
-        physics.StepOffset = 0f;
-        var flat = physics.MoveCapsule(Capsule!, desired, CollisionMask);
-        physics.StepOffset = step;
-        var along = new Vector2(desired.X, desired.Z);
-        return Vector2.Dot(new Vector2(flat.Delta.X, flat.Delta.Z), along) > Vector2.Dot(new Vector2(result.Delta.X, result.Delta.Z), along) + 1e-5f
-            ? flat
-            : result;
     }
 
     private void ChangeStance(PlayerInput input, ref bool jump)

@@ -1,0 +1,105 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.Audio;
+using CompoundStrike.Engine.Navigation;
+using CompoundStrike.Game.Cameras;
+using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Game.Platform;
+using CompoundStrike.Game.Progress;
+using CompoundStrike.Kits.Input;
+using CompoundStrike.Kits.Player;
+
+namespace CompoundStrike.Game.Scenes.Mission;
+
+/// <summary>
+/// Puts the mission scene together from content: both interiors (the level's shown, the other hidden),
+/// the level's player start and enemy group, the player rig with its camera, the interface and pause.
+/// </summary>
+public static class MissionAssembly
+{
+    /// <summary>What the assembly made, for the mission's controllers and for tests.</summary>
+    public sealed record Result(
+        MissionLayout Layout,
+        IReadOnlyList<BuiltInterior> Interiors,
+        BuiltInterior Shown,
+        PlayerStart Start,
+        PlayerRigParts Rig,
+        CameraControl Camera,
+        MissionPause Pause);
+
+    public static Result Build(World world, InteriorLibrary library)
+    {
+        var store = world.GetService<ProgressStore>();
+        var level = store.ReadInt(StoreKeys.LevelCount);
+        var layout = MissionLayout.For(level, store.ReadInt(StoreKeys.TotalMission), world.Random);
+        var played = layout;
+        if (!layout.ShowsInterior)
+        {
+            // No level was chosen: still give the player somewhere to walk.
+            world.Log.Warn($"mission started without a level (LevelCount {level}); showing level 1's layout");
+            played = MissionLayout.For(1, 0, world.Random);
+        }
+
+        var interiors = new[]
+        {
+            InteriorBuilder.Build(world, library[InteriorLibrary.Interior1], 1),
+            InteriorBuilder.Build(world, library[InteriorLibrary.Interior2], 2),
+        };
+        var shown = interiors[played.Interior - 1];
+        foreach (var i in interiors)
+        {
+            i.SetShown(i == shown);
+        }
+
+        var startIndex = Math.Clamp(played.StartIndex, 0, shown.Map.PlayerStarts.Count - 1);
+        var start = shown.Map.PlayerStarts[startIndex];
+        shown.PlayerStarts[startIndex].SetActive(true);
+        ShowGroup(world, played.Group == LayoutGroup.Drawn ? shown.EnemyGroups : shown.StaticGroups, played.GroupIndex);
+
+        var rig = PlayerRig.Build(world, start.Position, start.Yaw, new PlayerRigOptions
+        {
+            PlayerLayer = MissionLayers.Player,
+            CollisionMask = MissionLayers.PlayerCollision,
+            UseMask = MissionLayers.Solid,
+        });
+        rig.Look.Sensitivity = MouseLook.SensitivityFromSetting(store.ReadFloat(StoreKeys.MouseSensitivity));
+        world.GetSystem<TouchControls>().StickSprints = false;
+        var guard = rig.Player.AddComponent<FallGuard>();
+        guard.Walker = rig.Walker;
+        guard.StartFeet = start.Position;
+        guard.StartYaw = start.Yaw;
+        guard.Floor = shown.Map.Bounds.Min.Y - 20f;
+
+        var camera = rig.CameraObject.AddComponent<CameraControl>();
+        camera.playerObj = rig.Player;
+        camera.clipMask = MissionLayers.Solid;
+        rig.CameraObject.AddComponent<CameraCulling>();
+        rig.CameraObject.AddComponent<ImprovisedOcclusionCulling>().layerMask = MissionLayers.Solid;
+        rig.Camera.ClearColor = new Rgba(0.55f, 0.63f, 0.72f);
+
+        if (store.ReadInt(StoreKeys.Music) == 1)
+        {
+            var music = rig.CameraObject.AddComponent<AudioSource>();
+            music.Clip = Sounds.MissionMusic;
+            music.Loop = true;
+            music.Volume = 0.35f;
+            music.Play();
+        }
+
+        // Bake walking for the soldiers from what is shown: level boxes and gates, not characters.
+        world.Navigation.Bake(MissionLayers.Solid);
+        var pause = MissionHud.Build(world, level);
+        return new Result(layout, interiors, shown, start, rig, camera, pause);
+    }
+
+    private static void ShowGroup(World world, IReadOnlyList<GameObject> groups, int index)
+    {
+        if (index >= 0 && index < groups.Count)
+        {
+            groups[index].SetActive(true);
+        }
+        else if (index >= 0)
+        {
+            world.Log.Warn($"enemy group {index} does not exist (there are {groups.Count}); none shown");
+        }
+    }
+}

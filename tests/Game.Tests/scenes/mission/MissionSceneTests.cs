@@ -1,0 +1,158 @@
+using System.Numerics;
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Cameras;
+using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Scenes;
+using CompoundStrike.Game.Scenes.Mission;
+using CompoundStrike.Kits.Input;
+using CompoundStrike.Kits.Player;
+
+namespace CompoundStrike.Game.Tests.Scenes.Mission;
+
+public class MissionSceneTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static GameSession Mission(int level, int totalMission = 0, int seed = 5)
+    {
+        var store = new ProgressStore();
+        store.WriteInt(StoreKeys.LevelCount, level);
+        store.WriteInt(StoreKeys.TotalMission, totalMission);
+        var session = new GameSession(new World(seed), store);
+        session.World.Scenes.LoadImmediately(GameSession.MissionScene);
+        return session;
+    }
+
+    private static void Run(World world, float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
+        {
+            world.Step(Frame);
+        }
+    }
+
+    private static bool Active(World world, string path) => world.Find(path) != null;
+
+    [Fact]
+    public void LevelEightIsPlayedInInteriorTwoFromItsFourthStart()
+    {
+        var session = Mission(8);
+        var world = session.World;
+        Run(world, 0.5f);
+
+        Assert.True(Active(world, InteriorLibrary.Interior2));
+        Assert.True(Active(world, "Props_Inter_High"));
+        Assert.False(Active(world, InteriorLibrary.Interior1));
+        Assert.False(Active(world, "Props_Inter_Normal"));
+        Assert.False(Active(world, "Particles_Inter_Normal"));
+        Assert.True(Active(world, "playerSpawn2/Start3"));
+        Assert.False(Active(world, "playerSpawn2/Start0"));
+
+        var library = world.GetService<InteriorLibrary>();
+        var start = library[InteriorLibrary.Interior2].PlayerStarts[3];
+        var group = library[InteriorLibrary.Interior2].StaticGroups[3];
+        Assert.True(Active(world, $"staticEnemies2/{group.Id}"));
+        var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
+        Assert.True(Vector3.Distance(walker.Feet, start.Position) < 0.1f, $"feet {walker.Feet}, start {start.Position}");
+        Assert.True(walker.Grounded);
+    }
+
+    [Fact]
+    public void TheCameraFindsThePlayerAndTheRigIsTaggedForTheOtherParts()
+    {
+        var world = Mission(3).World;
+        Run(world, 0.2f);
+
+        var control = world.FindWithTag("MainCamera")!.GetComponent<CameraControl>()!;
+        Assert.Same(world.FindWithTag("Player"), control.playerObj);
+        Assert.Same(world.FindWithTag("gun"), control.weaponObj);
+        Assert.NotNull(world.FindWithTag("CameraMain")!.GetComponent<MouseLook>());
+        Assert.NotNull(world.FindWithTag("MainCamera")!.GetComponent<ImprovisedOcclusionCulling>());
+    }
+
+    [Fact]
+    public void ThePlayerWalksThroughTheInteriorOnTheFloor()
+    {
+        var world = Mission(1).World;
+        Run(world, 1f);
+        var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
+        var from = walker.Feet;
+        world.Input.SetAxis(ControlNames.Vertical, 1f);
+        Run(world, 1f);
+
+        Assert.True(Vector3.Distance(walker.Feet, from) > 1f, $"moved {Vector3.Distance(walker.Feet, from)}");
+        Assert.InRange(walker.Feet.Y, from.Y - 0.05f, from.Y + 3.5f);
+    }
+
+    [Fact]
+    public void PauseStopsTimeAndResumesOrLeavesForTheMenu()
+    {
+        var world = Mission(2).World;
+        Run(world, 0.5f);
+        world.Input.SetButton(ControlNames.Pause, true);
+        world.Step(Frame);
+        world.Input.SetButton(ControlNames.Pause, false);
+        world.Step(Frame);
+
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.True(Active(world, "MissionHud/pausePanel"));
+        Assert.False(Active(world, "MissionHud/playOverlay"));
+        var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
+        var at = walker.Feet;
+        world.Input.SetAxis(ControlNames.Vertical, 1f);
+        Run(world, 0.5f);
+        Assert.Equal(at, walker.Feet);
+
+        world.Ui.ClickByName("OnResume");
+        world.Step(Frame);
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(Active(world, "MissionHud/pausePanel"));
+
+        world.Ui.ClickByName("OnPause");
+        world.Step(Frame);
+        world.Ui.ClickByName("OnMenu");
+        world.Step(Frame);
+        Assert.Equal(GameSession.MenuScene, world.Scenes.CurrentIndex);
+        Assert.Equal(1f, world.Time.TimeScale);
+    }
+
+    [Fact]
+    public void WithoutALevelThePlayerStillGetsAPlaceToWalk()
+    {
+        var world = Mission(0).World;
+        Run(world, 0.5f);
+
+        Assert.True(Active(world, InteriorLibrary.Interior1));
+        Assert.True(world.FindWithTag("Player")!.GetComponent<FpsWalker>()!.Grounded);
+    }
+
+    [Fact]
+    public void MissingInteriorContentShowsAMessageAndTheWayBack()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cs-interiors-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.Copy(Path.Combine(InteriorLoader.DefaultDirectory, InteriorLibrary.Interior1 + ".json"), Path.Combine(dir, "only.json"));
+            var store = new ProgressStore();
+            store.WriteInt(StoreKeys.LevelCount, 2);
+            var session = new GameSession(new World(1), store);
+            session.World.SetService(InteriorLibrary.Load(dir));
+            session.World.Scenes.LoadImmediately(GameSession.MissionScene);
+            session.World.Step(Frame);
+
+            var detail = session.World.Find("MissionHud/errorDetail")!.GetComponent<UiText>()!;
+            Assert.Contains(InteriorLibrary.Interior2, detail.Text);
+            Assert.Null(session.World.FindWithTag("Player"));
+            session.World.Ui.ClickByName("OnMenu");
+            session.World.Step(Frame);
+            Assert.Equal(GameSession.MenuScene, session.World.Scenes.CurrentIndex);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
