@@ -20,6 +20,44 @@ public readonly record struct MapBounds(Vector3 Min, Vector3 Max)
         Min.Y < other.Max.Y && Max.Y > other.Min.Y &&
         Min.Z < other.Max.Z && Max.Z > other.Min.Z;
 
+    /// <summary>True when the straight segment between two points passes through the box (slab test).</summary>
+    public bool IntersectsSegment(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        var enter = 0f;
+        var leave = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = from[axis];
+            var v = d[axis];
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (o <= Min[axis] || o >= Max[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t0 = (Min[axis] - o) / v;
+            var t1 = (Max[axis] - o) / v;
+            if (t0 > t1)
+            {
+                (t0, t1) = (t1, t0);
+            }
+
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter >= leave)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public MapBounds Encapsulate(MapBounds other) =>
         new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 

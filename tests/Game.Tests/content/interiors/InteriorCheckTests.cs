@@ -191,6 +191,20 @@ public sealed class InteriorCheckTests
         Assert.Equal("Void.json: areas: an interior needs at least one wall, floor or stair", error.Message);
     }
 
+    [Theory]
+    [InlineData(-1f, 0.5f, 0.5f, 2f, 0.5f, 0.5f, true)]
+    [InlineData(-1f, 0.5f, 0.5f, -0.1f, 0.5f, 0.5f, false)]
+    [InlineData(-1f, 1.5f, 0.5f, 2f, 1.5f, 0.5f, false)]
+    [InlineData(-1f, -1f, -1f, 2f, 2f, 2f, true)]
+    [InlineData(0.5f, 0.5f, -3f, 0.5f, 0.5f, -0.5f, false)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.6f, 0.5f, 0.5f, true)]
+    public void A_segment_meets_a_box_only_where_it_passes_through_it(float ax, float ay, float az, float bx, float by, float bz, bool hits)
+    {
+        var unit = new MapBounds(Vector3.Zero, Vector3.One);
+
+        Assert.Equal(hits, unit.IntersectsSegment(new Vector3(ax, ay, az), new Vector3(bx, by, bz)));
+    }
+
     [Fact]
     public void A_wall_run_leaves_its_doorway_open_under_a_lintel_and_closes_its_corners()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CompoundStrike.Game.Level.Map;
 
 namespace CompoundStrike.Game.Tests.Content.Interiors;
@@ -56,5 +57,20 @@ public sealed class InteriorContentTests
         var map = Maps.Value.Single(m => m.Name == interior);
 
         Assert.True(map.StaticGroups[group].Spawns.Count >= killTarget, $"{interior} static group {group}: {map.StaticGroups[group].Spawns.Count} soldiers for {killTarget} kills");
+    }
+
+    // The first two levels teach aiming and firing, so a soldier of their group is in plain sight of the start.
+    [Theory]
+    [InlineData("Static_Interior1")]
+    [InlineData("Static_Interior2")]
+    public void The_tutorial_soldiers_are_in_sight_of_the_first_start(string interior)
+    {
+        var map = Maps.Value.Single(m => m.Name == interior);
+        var eye = map.PlayerStarts[0].Position + new Vector3(0, InteriorValidator.EyeHeight, 0);
+        var solids = map.AllBoxes.Select(b => b.Bounds).Concat(map.Props.Select(p => p.Bounds)).ToList();
+
+        var seen = map.StaticGroups[0].Spawns.Where(s => !solids.Any(b => b.IntersectsSegment(eye, s.Position + new Vector3(0, 1.2f, 0))));
+
+        Assert.NotEmpty(seen);
     }
 }
