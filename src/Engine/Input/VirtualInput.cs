@@ -30,7 +30,16 @@ public sealed class VirtualInput
         _buttons.TryGetValue(name, out var s);
         if (held && !s.Held)
         {
-            s.Down = true;
+            // Released and held again within one frame (a host's device feed, then a script's hold):
+            // it never stopped being held, so neither edge shows.
+            if (s.HeldAtFrameStart)
+            {
+                s.Up = false;
+            }
+            else
+            {
+                s.Down = true;
+            }
         }
         else if (!held && s.Held)
         {
@@ -66,6 +75,7 @@ public sealed class VirtualInput
             var s = _buttons[key];
             s.Down = false;
             s.Up = false;
+            s.HeldAtFrameStart = s.Held;
             _buttons[key] = s;
         }
     }
@@ -75,5 +85,6 @@ public sealed class VirtualInput
         public bool Held;
         public bool Down;
         public bool Up;
+        public bool HeldAtFrameStart;
     }
 }
