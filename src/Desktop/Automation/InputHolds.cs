@@ -2,7 +2,8 @@ namespace CompoundStrike.Desktop.Automation;
 
 /// <summary>
 /// Buttons and axes a script set, each released after its time. A hold lasts at least one frame, so a
-/// bare <c>press</c> is a tap the game sees as down in one frame and up in the next.
+/// bare <c>press</c> is a tap the game sees as down in one frame and up in the next. Holds are set
+/// again before every frame, because a window writes every bound control from the devices each frame.
 /// </summary>
 public sealed class InputHolds
 {
@@ -12,8 +13,24 @@ public sealed class InputHolds
 
     public int Count => _holds.Count;
 
-    /// <summary>Starts (or restarts) the hold under <paramref name="key"/>; a newer hold of the same control replaces the older.</summary>
-    public void Start(string key, Action release, double seconds) => _holds[key] = new Hold(release, seconds, 0);
+    /// <summary>
+    /// Applies and starts (or restarts) the hold under <paramref name="key"/>; a newer hold of the same
+    /// control replaces the older.
+    /// </summary>
+    public void Start(string key, Action apply, Action release, double seconds)
+    {
+        apply();
+        _holds[key] = new Hold(apply, release, seconds, 0);
+    }
+
+    /// <summary>Sets every running hold again; call before the frame's commands, after <see cref="ReleaseDue"/>.</summary>
+    public void ApplyActive()
+    {
+        foreach (var hold in _holds.Values.ToArray())
+        {
+            hold.Apply();
+        }
+    }
 
     /// <summary>Releases the holds whose time is up; call before the frame's commands.</summary>
     public void ReleaseDue()
@@ -39,5 +56,5 @@ public sealed class InputHolds
         }
     }
 
-    private readonly record struct Hold(Action Release, double SecondsLeft, int FramesRun);
+    private readonly record struct Hold(Action Apply, Action Release, double SecondsLeft, int FramesRun);
 }

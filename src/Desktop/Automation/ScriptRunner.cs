@@ -41,6 +41,7 @@ public sealed class ScriptRunner
         }
 
         _context.Holds.ReleaseDue();
+        _context.Holds.ApplyActive();
         while (!IsWaiting && _next < _script.Commands.Count)
         {
             var command = _script.Commands[_next++];

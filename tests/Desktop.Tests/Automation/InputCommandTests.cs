@@ -36,6 +36,24 @@ public sealed class InputCommandTests : IDisposable
         Assert.Equal(frames, string.Join('|', probe.Axes(xAxis, yAxis)));
     }
 
+    [Fact]
+    public void HoldsLastInAWindowWhoseDevicesWriteEveryControlEachFrame()
+    {
+        var runtime = _run.Start("press Fire 0.3\naxis Move 1 0 0.3\nframes 5", new RunOptions(Dt: 0.1f));
+        var probe = runtime.World.CreateObject("probe").AddComponent<InputProbe>();
+        do
+        {
+            // What the window does before each frame when no key, button or stick is touched.
+            runtime.World.Input.SetButton("Fire", false);
+            runtime.World.Input.SetAxis("Horizontal", 0f);
+            runtime.World.Input.SetAxis("Vertical", 0f);
+        }
+        while (runtime.Tick(0.016f));
+
+        Assert.Equal("HD.|H..|H..|..U|...", string.Join('|', probe.Buttons("Fire")));
+        Assert.Equal("1,0|1,0|1,0|0,0|0,0", string.Join('|', probe.Axes("Horizontal", "Vertical")));
+    }
+
     private InputProbe Probe(string script)
     {
         var runtime = _run.Start(script, new RunOptions(Headless: true, Dt: 0.1f));

@@ -44,13 +44,19 @@ public sealed class AxisCommand : ScriptCommand
     {
         var input = context.World.Input;
         var (xAxis, yAxis) = AxesOf(Name);
-        input.SetAxis(xAxis, X);
-        input.SetAxis(yAxis, Y);
-        context.Holds.Start("axis " + Name, () =>
-        {
-            input.SetAxis(xAxis, 0f);
-            input.SetAxis(yAxis, 0f);
-        }, Seconds);
+        context.Holds.Start(
+            "axis " + Name,
+            () =>
+            {
+                input.SetAxis(xAxis, X);
+                input.SetAxis(yAxis, Y);
+            },
+            () =>
+            {
+                input.SetAxis(xAxis, 0f);
+                input.SetAxis(yAxis, 0f);
+            },
+            Seconds);
         return ScriptStep.Next;
     }
 }

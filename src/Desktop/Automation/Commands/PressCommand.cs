@@ -28,8 +28,7 @@ public sealed class PressCommand : ScriptCommand
     public override ScriptStep Run(ScriptContext context)
     {
         var input = context.World.Input;
-        input.SetButton(Button, true);
-        context.Holds.Start("button " + Button, () => input.SetButton(Button, false), Seconds);
+        context.Holds.Start("button " + Button, () => input.SetButton(Button, true), () => input.SetButton(Button, false), Seconds);
         return ScriptStep.Next;
     }
 }
