@@ -1,6 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Ads;
 using CompoundStrike.Game.Economy;
 using CompoundStrike.Game.Frontend.Briefing;
 using CompoundStrike.Game.Frontend.Levels;
@@ -25,14 +26,22 @@ public static class MenuScene
         cam.Tag = Tags.MainCamera;
         cam.AddComponent<AudioSource>();
 
+        var settings = GameSettingsFile.For(world);
+        // The first menu start makes the ad service; the copy a later start makes removes itself.
+        AdNetworkService.Create(world, settings.Ads);
+
         var boot = world.CreateObject("GameManager");
         var init = boot.AddComponent<Initialize_Game>();
         boot.AddComponent<LevelManager>();
+        var secondaryAds = boot.AddComponent<SecondaryAdsPlug>();
+        secondaryAds.gameId = settings.SecondaryAds.gameId;
+        secondaryAds.testMode = settings.SecondaryAds.testMode;
 
         var canvas = UiBuild.Canvas(world, "UIMain");
         init.UIMain = canvas;
         var mainUi = canvas.AddComponent<MainUIController>();
         var mainMenu = canvas.AddComponent<MainMenuUI>();
+        mainMenu.Links = settings.Links;
         var balances = canvas.AddComponent<ConstantUpdate>();
         var ctx = new MenuContext(world, canvas, mainMenu, mainUi);
 

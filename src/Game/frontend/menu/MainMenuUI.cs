@@ -2,6 +2,7 @@ using System.Collections;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Ads;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -352,6 +353,7 @@ public sealed class MainMenuUI : GameBehaviour
     {
         Click();
         Show(quitPanel);
+        AdPlacements.ShowSecondaryVideo(World);
     }
 
     public void OnYesQuit()

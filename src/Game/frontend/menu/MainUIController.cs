@@ -1,5 +1,5 @@
 using CompoundStrike.Engine;
-using CompoundStrike.Engine.Input;
+using CompoundStrike.Game.Ads;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 
@@ -7,7 +7,7 @@ namespace CompoundStrike.Game.Frontend.Menu;
 
 /// <summary>
 /// Chooses, when the menu starts, between the main screen and the briefing the mission scene asked
-/// for, and quits on the back key.
+/// for, and quits on the back key (after the exit interstitial when one is loaded).
 /// </summary>
 public sealed class MainUIController : GameBehaviour
 {
@@ -29,6 +29,7 @@ public sealed class MainUIController : GameBehaviour
 
     public override void Start()
     {
+        AdPlacements.ShowBanner(World);
         levelNumber = Store.ReadInt(StoreKeys.LevelCount);
         // The mission scene may have left the game paused.
         World.Time.TimeScale = 1f;
@@ -49,9 +50,9 @@ public sealed class MainUIController : GameBehaviour
 
     public override void Update()
     {
-        if (World.Input.GetButtonUp(VirtualInput.Back))
+        if (AdPlacements.BackReleased(World))
         {
-            World.App.Quit();
+            AdPlacements.QuitWithExitAd(World);
         }
     }
 }

@@ -1,0 +1,8 @@
+namespace CompoundStrike.Game.Ads;
+
+/// <summary>A banner's size in density-independent pixels.</summary>
+public readonly record struct AdSize(int Width, int Height)
+{
+    /// <summary>The networks' standard banner.</summary>
+    public static readonly AdSize Banner = new(320, 50);
+}

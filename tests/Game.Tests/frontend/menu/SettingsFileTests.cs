@@ -1,0 +1,69 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Game.Frontend.Menu;
+
+namespace CompoundStrike.Game.Tests.Frontend.Menu;
+
+public class SettingsFileTests
+{
+    [Fact]
+    public void TheShippedFileHasAdsOnWithEmptyIdsAndWebLinks()
+    {
+        var log = new GameLog();
+        var settings = GameSettingsFile.Load(GameSettingsFile.DefaultPath, log);
+
+        Assert.Empty(log.Lines);
+        Assert.True(settings.Ads.AdsEnabled);
+        Assert.Equal(string.Empty, settings.Ads.AppID + settings.Ads.BannerID + settings.Ads.InterstitialID + settings.Ads.RewardVideoID);
+        Assert.True(LinkOpener.IsWebAddress(settings.Links.DeveloperPage));
+        Assert.True(LinkOpener.IsWebAddress(settings.Links.PrivacyPage));
+        Assert.True(LinkOpener.IsWebAddress(settings.Links.StorePage(settings.Links.PackageId)));
+        Assert.EndsWith("/store/apps/details?id=" + settings.Links.PackageId, settings.Links.StorePage(settings.Links.PackageId), StringComparison.Ordinal);
+        Assert.Equal(3, settings.CrossPromotion.Count);
+        Assert.All(settings.CrossPromotion, id => Assert.False(string.IsNullOrWhiteSpace(id)));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("""{ "ads": { "AdsEnabled": "yes" } }""")]
+    [InlineData("""{ "ads": { "AppID": null } }""")]
+    [InlineData("""{ "adz": {} }""")]
+    [InlineData("""{ "crossPromotion": ["a"] }""")]
+    public void AMissingOrUnreadableFileGivesTheDefaultsAndOneLogLine(string? content)
+    {
+        var dir = Directory.CreateTempSubdirectory("cs-settings-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, GameSettingsFile.FileName);
+            if (content != null)
+            {
+                File.WriteAllText(path, content);
+            }
+
+            var log = new GameLog();
+            var settings = GameSettingsFile.Load(path, log);
+
+            Assert.Equal(new GameSettings().Ads, settings.Ads);
+            Assert.Equal(new LinkSettings(), settings.Links);
+            var line = Assert.Single(log.Lines);
+            Assert.Contains(path, line, StringComparison.Ordinal);
+            if (content != null)
+            {
+                Assert.Equal(content, File.ReadAllText(path));
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void ASectionLeftOutKeepsItsDefaults()
+    {
+        var settings = GameSettingsFile.Parse("""{ "ads": { "AdsEnabled": false } }""");
+        Assert.False(settings.Ads.AdsEnabled);
+        Assert.True(settings.Ads.BannerAds);
+        Assert.Equal(new LinkSettings(), settings.Links);
+    }
+}
