@@ -34,6 +34,9 @@ public sealed class NavAgent : Behaviour
 
     public bool HasPath => corners.Count > 0;
 
+    /// <summary>The destination cannot be reached, so the path ends at the nearest place that can.</summary>
+    public bool PathIsPartial { get; private set; }
+
     /// <summary>Paths are worked out at once, so none is ever pending.</summary>
     public bool PathPending => false;
 
@@ -72,27 +75,32 @@ public sealed class NavAgent : Behaviour
         }
     }
 
-    /// <summary>Plans a path to <paramref name="target"/> and starts along it; false (and no path) when there is none.</summary>
+    /// <summary>
+    /// Plans a path to <paramref name="target"/> and starts along it. A target out of reach (on a crate,
+    /// behind a locked door) gives a path to the nearest reachable place instead; false (and no path)
+    /// only when the agent is off the floor or nothing reachable lies near the target.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         Destination = target;
-        corners.Clear();
-        corner = 0;
+        ResetPath();
         NavGrid? grid = World.Navigation.Grid;
         if (grid == null || !OnGrid(grid, Transform.Position, out _))
         {
             return false;
         }
-        if (!grid.FindPath(Transform.Position, target, corners))
+        if (!grid.FindPath(Transform.Position, target, corners, out bool complete))
         {
             return false;
         }
+        PathIsPartial = !complete;
         corner = corners.Count > 1 ? 1 : 0;
         return true;
     }
 
     public void ResetPath()
     {
+        PathIsPartial = false;
         corners.Clear();
         corner = 0;
     }

@@ -172,6 +172,81 @@ public sealed class NavGrid
         return search.Find(start, goal, from, to, corners);
     }
 
+    /// <summary>
+    /// Like <see cref="FindPath(Vector3, Vector3, List{Vector3}, float)"/>, but when the goal cannot be
+    /// reached (on a crate, in a closed room, off the floor) the path leads to the reachable cell nearest
+    /// it within <paramref name="searchRadius"/>; <paramref name="complete"/> tells which it was.
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners, out bool complete, float searchRadius = 20f)
+    {
+        complete = false;
+        corners.Clear();
+        if (!SamplePosition(from, 1f, out int start))
+        {
+            return false;
+        }
+        if (SamplePosition(to, 1f, out int goal) && regions[goal] == regions[start])
+        {
+            complete = true;
+            return search.Find(start, goal, from, to, corners);
+        }
+        int near = NearestInRegion(to, from, regions[start], searchRadius);
+        return near >= 0 && search.Find(start, near, from, PositionOf(near), corners);
+    }
+
+    /// <summary>
+    /// The cell of a region nearest a point, searched ring by ring out to a radius; between cells about
+    /// as near (either side of a crate) the one nearer <paramref name="side"/> wins.
+    /// </summary>
+    private int NearestInRegion(Vector3 point, Vector3 side, int region, float radius)
+    {
+        int cx = (int)MathF.Floor((point.X - originX) / CellSize);
+        int cz = (int)MathF.Floor((point.Z - originZ) / CellSize);
+        int reach = (int)MathF.Ceiling(radius / CellSize);
+        int best = -1;
+        float bestDistance = float.PositiveInfinity;
+        for (int ring = 0; ring <= reach; ring++)
+        {
+            // Nothing in a later ring can beat a cell found this close.
+            if (best >= 0 && (ring - 1) * CellSize > bestDistance)
+            {
+                break;
+            }
+            for (int dz = -ring; dz <= ring; dz++)
+            {
+                for (int dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring)
+                    {
+                        continue;
+                    }
+                    int x = cx + dx;
+                    int z = cz + dz;
+                    if (x < 0 || z < 0 || x >= Width || z >= Depth)
+                    {
+                        continue;
+                    }
+                    int column = z * Width + x;
+                    for (int n = columnStart[column]; n < columnStart[column + 1]; n++)
+                    {
+                        if (regions[n] != region)
+                        {
+                            continue;
+                        }
+                        Vector3 p = PositionOf(n);
+                        float d = Vector3.Distance(p, point) + 0.05f * Vector3.Distance(p, side);
+                        if (d < bestDistance)
+                        {
+                            bestDistance = d;
+                            best = n;
+                        }
+                    }
+                }
+            }
+        }
+        return best;
+    }
+
     /// <summary>Whether an agent can walk straight from one cell to another without leaving walkable floor.</summary>
     public bool Walkable(int from, int to)
     {

@@ -137,4 +137,28 @@ public class NavAgentTests
         Assert.True(grid.TryGetNode(new Vector3(3f, 0f, 3f), out _));
         Assert.False(grid.TryGetNode(new Vector3(-3f, 0f, -3f), out _));
     }
+
+    [Fact]
+    public void TargetOutOfReachLeadsToTheNearestPlaceThatIsNot()
+    {
+        var world = new World();
+        AddBox(world, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        // A crate too tall to climb, with the target on top of it.
+        AddBox(world, new Vector3(0f, 0.6f, 5f), new Vector3(2f, 1.2f, 2f));
+        world.Navigation.Bake();
+        var agent = Agent(world, new Vector3(0f, 0f, -3f));
+
+        Assert.True(agent.SetDestination(new Vector3(0f, 1.2f, 5f)));
+        Assert.True(agent.PathIsPartial);
+        for (int i = 0; i < 300 && agent.HasPath; i++)
+        {
+            world.Step(0.02f);
+        }
+
+        // At the crate's near side, held off it by the agent radius.
+        Vector3 p = agent.Transform.Position;
+        Assert.InRange(p.Z, 3.2f, 3.65f);
+        Assert.InRange(MathF.Abs(p.X), 0f, 0.5f);
+        Assert.Equal(0f, p.Y, 3);
+    }
 }
