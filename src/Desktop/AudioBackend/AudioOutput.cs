@@ -19,7 +19,7 @@ public sealed class AudioOutput : IDisposable
     private readonly Dictionary<string, Voices> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Sound> _sourceVoices = new();
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
-    private readonly List<AudioSource> _stale = new();
+    private readonly SourceVoicePlan _plan = new();
 
     public AudioOutput(SoundLibrary library, Action<string> log)
     {
@@ -106,45 +106,31 @@ public sealed class AudioOutput : IDisposable
 
     private void UpdateSources(World world, float master)
     {
-        var seen = new HashSet<AudioSource>();
-        foreach (var source in world.FindObjectsOfType<AudioSource>())
+        foreach (var (source, action) in _plan.Update(world, s => _sourceVoices.TryGetValue(s, out var v) && Raylib.IsSoundPlaying(v)))
         {
-            if (!source.IsPlaying || source.Mute || !source.IsActiveAndEnabled || string.IsNullOrEmpty(source.Clip))
+            switch (action)
             {
-                continue;
-            }
-
-            seen.Add(source);
-            if (!_sourceVoices.TryGetValue(source, out var voice))
-            {
-                voice = Raylib.LoadSoundAlias(SoundFor(source.Clip).Base);
-                _sourceVoices[source] = voice;
-                Raylib.PlaySound(voice);
-            }
-            else if (source.Loop && !Raylib.IsSoundPlaying(voice))
-            {
-                Raylib.PlaySound(voice);
-            }
-
-            Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * master, 0f, 1f));
-            Raylib.SetSoundPitch(voice, Math.Clamp(source.Pitch, 0.1f, 4f));
-        }
-
-        _stale.Clear();
-        foreach (var source in _sourceVoices.Keys)
-        {
-            if (!seen.Contains(source))
-            {
-                _stale.Add(source);
+                case VoiceAction.Start:
+                    var voice = Raylib.LoadSoundAlias(SoundFor(source.Clip).Base);
+                    _sourceVoices[source] = voice;
+                    Raylib.PlaySound(voice);
+                    break;
+                case VoiceAction.Restart:
+                    Raylib.PlaySound(_sourceVoices[source]);
+                    break;
+                default:
+                    Raylib.StopSound(_sourceVoices[source]);
+                    Raylib.UnloadSoundAlias(_sourceVoices[source]);
+                    _sourceVoices.Remove(source);
+                    break;
             }
         }
 
-        foreach (var source in _stale)
+        foreach (var source in _plan.Voiced)
         {
             var voice = _sourceVoices[source];
-            Raylib.StopSound(voice);
-            Raylib.UnloadSoundAlias(voice);
-            _sourceVoices.Remove(source);
+            Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * master, 0f, 1f));
+            Raylib.SetSoundPitch(voice, Math.Clamp(source.Pitch, 0.1f, 4f));
         }
     }
 
