@@ -463,11 +463,12 @@ public sealed class PhysicsWorld : IWorldSystem
         }
     }
 
+    /// <summary>The body's first solid collider, on its own object or on a child that it carries.</summary>
     private static Collider? SolidColliderOf(Rigidbody body)
     {
-        foreach (Collider c in body.GameObject.GetComponents<Collider>())
+        foreach (Collider c in body.GameObject.GetComponentsInChildren<Collider>())
         {
-            if (!c.IsTrigger && c.Handle >= 0)
+            if (!c.IsTrigger && c.Handle >= 0 && c.AttachedRigidbody == body)
             {
                 return c;
             }

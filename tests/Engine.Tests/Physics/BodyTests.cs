@@ -85,4 +85,26 @@ public class BodyTests
         Assert.Equal(0f, rough.Velocity.X, 3);
         Assert.Equal(new Vector3(5f, 2f, 0f), held.Transform.Position);
     }
+
+    [Fact]
+    public void BodyCollidesThroughAColliderOnItsChild()
+    {
+        var world = new World();
+        Floor(world);
+        var crate = world.CreateObject("debris");
+        crate.Transform.Position = new Vector3(0f, 2f, 0f);
+        var body = crate.AddComponent<Rigidbody>();
+        var shell = world.CreateObject("shell", crate.Transform);
+        shell.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        shell.AddComponent<SphereCollider>().Radius = 0.25f;
+
+        for (int i = 0; i < 150; i++)
+        {
+            world.Step(0.02f);
+        }
+
+        // The child's sphere rests on the floor, so the body's origin sits 0.3 below the sphere's centre.
+        Assert.InRange(crate.Transform.Position.Y, -0.06f, -0.04f);
+        Assert.True(body.IsSleeping);
+    }
 }
