@@ -37,5 +37,14 @@ public sealed class InteriorLibrary
         return new InteriorLibrary(maps);
     }
 
+    /// <summary>
+    /// One of the per-level switch lists ("Terminals" or "U_RAW") across every interior, in index order,
+    /// so that entry i of the list is the one a level switches on by number i.
+    /// </summary>
+    public IReadOnlyList<PlacedLockEntry> LockList(string list) =>
+        Maps.SelectMany(m => m.LockEntries.Where(e => e.List == list).Select(e => new PlacedLockEntry(m.Name, e)))
+            .OrderBy(p => p.Entry.Index)
+            .ToList();
+
     public bool TryGet(string name, out InteriorMap map) => _maps.TryGetValue(name, out map!);
 }

@@ -40,6 +40,17 @@ public sealed class InteriorContentTests
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
+    [Theory]
+    [InlineData(LockListName.Terminals)]
+    [InlineData(LockListName.URaw)]
+    public void A_switch_list_reads_in_index_order_across_both_interiors(string list)
+    {
+        var entries = InteriorLibrary.Load().LockList(list);
+
+        Assert.Equal(Enumerable.Range(0, entries.Count), entries.Select(e => e.Entry.Index));
+        Assert.Equal(2, entries.Select(e => e.Interior).Distinct().Count());
+    }
+
     // The fixed levels play static group i of their interior to these kill targets.
     [Theory]
     [InlineData("Static_Interior1", 0, 1)]
