@@ -73,8 +73,8 @@ public sealed class CameraControl : Behaviour
 
     public GameObject? weaponObj { get; set; }
 
-    /// <summary>Third-person offset: x sideways, y up.</summary>
-    public Vector2 offset { get; set; } = new(0.45f, 0.55f);
+    /// <summary>Third-person offset: x sideways (negative puts the camera over the right shoulder), y up.</summary>
+    public Vector2 offset { get; set; } = new(-0.5f, 0.55f);
 
     /// <summary>Layers the third-person camera is pulled in by.</summary>
     public int clipMask { get; set; } = PhysicsWorld.DefaultRaycastLayers;

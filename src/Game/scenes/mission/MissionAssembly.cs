@@ -1,6 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.Navigation;
+using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Game.Cameras;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Platform;
@@ -72,6 +73,14 @@ public static class MissionAssembly
         var camera = rig.CameraObject.AddComponent<CameraControl>();
         camera.playerObj = rig.Player;
         camera.clipMask = MissionLayers.Solid;
+        var body = rig.Player.AddComponent<MeshRenderer>();
+        body.Shape = PrimitiveShape.Capsule;
+        body.Color = Rgba.FromHex("#4E5B3C");
+        body.Enabled = false;
+        var shownBody = rig.Player.AddComponent<ThirdPersonBody>();
+        shownBody.Walker = rig.Walker;
+        shownBody.View = camera;
+        shownBody.Body = body;
         rig.CameraObject.AddComponent<CameraCulling>();
         rig.CameraObject.AddComponent<ImprovisedOcclusionCulling>().layerMask = MissionLayers.Solid;
         rig.Camera.ClearColor = new Rgba(0.55f, 0.63f, 0.72f);
