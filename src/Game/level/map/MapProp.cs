@@ -21,4 +21,17 @@ public sealed record MapProp(
     float Speed)
 {
     public MapBounds Bounds => MapBounds.FromBase(Position, Size, Yaw);
+
+    /// <summary>
+    /// The world axis a fan's blade turns about: through its thinnest side, so a fan set flat in a wall
+    /// spins about the wall's normal and one hung under a ceiling about the vertical.
+    /// </summary>
+    public Vector3 SpinAxis
+    {
+        get
+        {
+            var local = Size.X <= Size.Y && Size.X <= Size.Z ? Vector3.UnitX : Size.Y <= Size.Z ? Vector3.UnitY : Vector3.UnitZ;
+            return Vector3.Normalize(Vector3.Transform(local, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * MathF.PI / 180f)));
+        }
+    }
 }

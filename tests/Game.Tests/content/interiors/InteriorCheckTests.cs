@@ -205,6 +205,20 @@ public sealed class InteriorCheckTests
         Assert.Equal(hits, unit.IntersectsSegment(new Vector3(ax, ay, az), new Vector3(bx, by, bz)));
     }
 
+    [Theory]
+    [InlineData(1.6f, 1.6f, 0.3f, 0f, 0f, 0f, 1f)]
+    [InlineData(0.3f, 1.4f, 1.4f, 0f, 1f, 0f, 0f)]
+    [InlineData(1.4f, 0.3f, 1.4f, 0f, 0f, 1f, 0f)]
+    [InlineData(1.6f, 1.6f, 0.3f, 90f, 1f, 0f, 0f)]
+    public void A_fan_spins_about_its_thinnest_side(float sx, float sy, float sz, float yaw, float ax, float ay, float az)
+    {
+        var fan = new MapProp("fan", PropType.Fan, Vector3.Zero, new Vector3(sx, sy, sz), yaw, MapMaterial.Metal, "fan", string.Empty, null, 200f);
+
+        var axis = fan.SpinAxis;
+
+        Assert.True(Vector3.Distance(new Vector3(ax, ay, az), axis) < 1e-4f, $"spins about {axis}");
+    }
+
     [Fact]
     public void A_wall_run_leaves_its_doorway_open_under_a_lintel_and_closes_its_corners()
     {
