@@ -45,6 +45,11 @@ public static class Program
             Console.Error.WriteLine($"{Name}: {e.Message}");
             return ExitCodes.Failed;
         }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"{Name}: the game could not start: {e}");
+            return ExitCodes.InternalError;
+        }
 
         using var signals = ShutdownSignals.Register(runtime);
         try

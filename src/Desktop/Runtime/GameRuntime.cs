@@ -30,7 +30,7 @@ public sealed class GameRuntime
         _output = output;
 
         World = new World(options.Seed);
-        IClock local = options.ClockStart is { } start || options.Headless
+        IClock local = options.ClockStart.HasValue || options.Headless
             ? new FrameClock(options.ClockStart ?? FrameClock.DefaultStart, World.Time)
             : new SystemClock();
         Clock = new OffsetClock(local);
