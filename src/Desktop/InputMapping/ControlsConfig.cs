@@ -1,3 +1,5 @@
+using CompoundStrike.Engine.Input;
+using CompoundStrike.Kits.Input;
 using Raylib_cs;
 using static CompoundStrike.Desktop.InputMapping.Binding;
 
@@ -34,6 +36,7 @@ public sealed class ControlsConfig
         void B(string name, params Binding[] bindings) => c.Buttons[name] = bindings.ToList();
 
         B(ControlNames.Fire, Mouse(MouseButton.Left), PadAxis(GamepadAxis.RightTrigger));
+        B(ControlNames.PointerButton, Mouse(MouseButton.Left));
         B(ControlNames.Zoom, Mouse(MouseButton.Right), PadAxis(GamepadAxis.LeftTrigger));
         B(ControlNames.Reload, Key(KeyboardKey.R), Pad(GamepadButton.RightFaceLeft));
         B(ControlNames.ThrowGrenade, Key(KeyboardKey.G), Pad(GamepadButton.RightTrigger1));
@@ -50,7 +53,7 @@ public sealed class ControlsConfig
         B(ControlNames.Use, Key(KeyboardKey.F), Pad(GamepadButton.LeftFaceUp));
         B(ControlNames.Camera, Key(KeyboardKey.V), Pad(GamepadButton.RightThumb));
         B(ControlNames.Pause, Key(KeyboardKey.Escape), Key(KeyboardKey.P), Pad(GamepadButton.MiddleRight));
-        B(ControlNames.Back, Key(KeyboardKey.Escape), Pad(GamepadButton.MiddleLeft));
+        B(VirtualInput.Back, Key(KeyboardKey.Escape), Pad(GamepadButton.MiddleLeft));
 
         c.Axes[ControlNames.Horizontal] = new AxisBinding(
             new[] { Key(KeyboardKey.A), Key(KeyboardKey.Left) },

@@ -1,4 +1,5 @@
 using CompoundStrike.Engine.Input;
+using CompoundStrike.Kits.Input;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.InputMapping;
@@ -56,6 +57,7 @@ public sealed class InputMapper
         input.SetAxis(ControlNames.MouseX, lookX);
         input.SetAxis(ControlNames.MouseY, Config.InvertLook ? -lookY : lookY);
         input.SetAxis(ControlNames.MouseScrollWheel, device.Wheel);
+        input.SetAxis(ControlNames.PointerScrollWheel, device.Wheel);
     }
 
     public float AxisValue(IDeviceState device, AxisBinding axis)

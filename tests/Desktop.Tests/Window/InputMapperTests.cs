@@ -41,6 +41,15 @@ public class InputMapperTests
     }
 
     [Fact]
+    public void EveryControlTheKitsReadHasADefault()
+    {
+        var defaults = ControlsConfig.Defaults();
+        Assert.All(CompoundStrike.Kits.Input.ControlNames.Buttons, b => Assert.NotEmpty(defaults.Buttons[b]));
+        Assert.NotEmpty(defaults.Buttons[CompoundStrike.Kits.Input.ControlNames.PointerButton]);
+        Assert.NotEmpty(defaults.Buttons[CompoundStrike.Engine.Input.VirtualInput.Back]);
+    }
+
+    [Fact]
     public void EscapeBothPausesAndGoesBack()
     {
         _devices.Keys.Add(KeyboardKey.Escape);
@@ -114,6 +123,7 @@ public class InputMapperTests
         Frame();
         Assert.True(_world.Input.GetButtonDown("Select Next Weapon"));
         Assert.Equal(-1f, _world.Input.GetAxis("Mouse Scroll Wheel"));
+        Assert.Equal(-1f, _world.Input.GetAxis("Mouse ScrollWheel"));
         _world.Step(1f / 60);
         _devices.Wheel = 0f;
         Frame();
