@@ -25,6 +25,11 @@ public static class MenuScene
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
         cam.AddComponent<AudioSource>();
+        var music = world.CreateObject("backGroundMusic").AddComponent<AudioSource>();
+        music.Clip = Sounds.MenuMusic;
+        music.Loop = true;
+        music.PlayOnAwake = true;
+        music.Play();
 
         var settings = GameSettingsFile.For(world);
         // The first menu start makes the ad service; the copy a later start makes removes itself.
@@ -52,8 +57,13 @@ public static class MenuScene
         UpgradePanel.Build(ctx);
         SpinWheelPanel.Build(ctx);
         RatePanel.Build(ctx);
+        SettingsPanel.Build(ctx);
+        CreditsPanel.Build(ctx);
+        EnergyPanel.Build(ctx);
+        StartupNoticeBanner.Build(ctx);
         StartRewardPanel.Build(ctx);
         QuitPanel.Build(ctx);
+        LoadingScreen.Build(ctx);
 
         ctx.AfterBuild(c =>
         {

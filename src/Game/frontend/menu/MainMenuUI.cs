@@ -98,8 +98,8 @@ public sealed class MainMenuUI : GameBehaviour
         sniperP = ctx.Find(nameof(sniperP));
         eliteP = ctx.Find(nameof(eliteP));
         energyPanel = ctx.Find(nameof(energyPanel));
-        permissionPanel = ctx.Find($"{nameof(energyPanel)}/{nameof(permissionPanel)}") ?? FindUnder(energyPanel, nameof(permissionPanel));
-        collectEnergy = ctx.Find(nameof(collectEnergy));
+        permissionPanel = FindUnder(energyPanel, nameof(permissionPanel));
+        collectEnergy = FindUnder(energyPanel, nameof(collectEnergy));
         startReward = ctx.Find(nameof(startReward));
         quitPanel = ctx.Find(nameof(quitPanel));
         spinPanel = ctx.Find(Economy.SpinWheelPanel.PanelName);

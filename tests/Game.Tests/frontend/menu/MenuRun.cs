@@ -9,9 +9,9 @@ internal sealed class MenuRun
 {
     public const float Frame = 1f / 60f;
 
-    public MenuRun(ProgressStore? store = null, Action<World>? beforeStart = null)
+    public MenuRun(ProgressStore? store = null, Action<World>? beforeStart = null, int seed = 7)
     {
-        World = new World(7, new ManualClock(new DateTime(2026, 12, 24, 12, 0, 0)));
+        World = new World(seed, new ManualClock(new DateTime(2026, 12, 24, 12, 0, 0)));
         Store = store ?? new ProgressStore();
         Session = new GameSession(World, Store);
         beforeStart?.Invoke(World);
@@ -45,6 +45,22 @@ internal sealed class MenuRun
 
     /// <summary>Whether an object of this name (or path suffix) is shown.</summary>
     public bool Shown(string name) => World.Ui.FindObjects(name, activeOnly: true).Count > 0;
+
+    /// <summary>Whether the object is set to show, even inside a hidden panel.</summary>
+    public bool SetToShow(string name) => Assert.Single(World.FindAllNamed(name)).ActiveSelf;
+
+    /// <summary>A menu past its first run with the reward collected, then these values written.</summary>
+    public static MenuRun After(params (string Key, int Value)[] values)
+    {
+        var run = new MenuRun(StoreWith(("startReward", -1)));
+        foreach (var (key, value) in values)
+        {
+            run.Store.WriteInt(key, value);
+        }
+
+        run.Steps(1);
+        return run;
+    }
 
     public static ProgressStore StoreWith(params (string Key, int Value)[] values)
     {
