@@ -22,7 +22,7 @@ public sealed class GameRuntime
     private bool _ended;
     private bool _shutDown;
 
-    private GameRuntime(RunOptions options, TextWriter messages, TextWriter output, string dataFolder, Script? script)
+    private GameRuntime(RunOptions options, TextWriter messages, TextWriter output, string dataFolder, Script? script, Action<World>? start)
     {
         Options = options;
         DataFolder = dataFolder;
@@ -44,7 +44,14 @@ public sealed class GameRuntime
         }
 
         Session = new GameSession(World, _autosave.Store);
-        Session.Start();
+        if (start != null)
+        {
+            start(World);
+        }
+        else
+        {
+            Session.Start();
+        }
         if (script != null)
         {
             var context = new ScriptContext(World, Store, Clock, options.Headless, messages, _screenshots.Enqueue);
@@ -87,12 +94,13 @@ public sealed class GameRuntime
     /// </summary>
     /// <param name="messages">Where warnings, notices and failures go (standard error in the program).</param>
     /// <param name="output">Where <c>--dump-store</c> prints (standard output when null).</param>
-    public static GameRuntime Create(RunOptions options, TextWriter messages, TextWriter? output = null)
+    /// <param name="start">Opens the first scene instead of the game's menu; tests open scenes of their own.</param>
+    public static GameRuntime Create(RunOptions options, TextWriter messages, TextWriter? output = null, Action<World>? start = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(messages);
         var script = options.ScriptPath != null ? Automation.Script.Load(options.ScriptPath) : null;
-        return new GameRuntime(options, messages, output ?? Console.Out, ResolveDataFolder(options.DataDir), script);
+        return new GameRuntime(options, messages, output ?? Console.Out, ResolveDataFolder(options.DataDir), script, start);
     }
 
     /// <summary>

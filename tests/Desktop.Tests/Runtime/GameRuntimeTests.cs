@@ -58,26 +58,31 @@ public sealed class GameRuntimeTests : IDisposable
     {
         var runtime = _run.Run("""
             set LevelCount int 3
-            expect-active UIMain true
+            expect-active details false
+            click OnShow
+            expect-active details true
+            expect-text details now shown
+            expect-text OnShow SHOW
+            click OnGo
+            expect-active FixtureMenu true
             frames 1
-            click OnPlay
+            expect-active FixtureMission true
+            expect-text levelLabel LEVEL 3
+            click FixtureMission/OnBack
             frames 1
-            expect-active LevelPanel true
-            click OnBackLevel
-            frames 1
-            expect-active LevelPanel false
-            expect-text title COMPOUND STRIKE
+            expect-text title FIXTURE MENU
             """);
         Assert.Null(runtime.ScriptFailure);
-        Assert.Equal(GameSession.MenuScene, runtime.World.Scenes.CurrentIndex);
+        Assert.Equal(FixtureScenes.First, runtime.World.Scenes.CurrentIndex);
     }
 
     [Theory]
     [InlineData("click OnNothing", "test.script:2: click OnNothing: No active, interactable button is named 'OnNothing'.")]
-    [InlineData("expect-text title Compound", "test.script:2: expect-text title: wanted \"Compound\", found \"COMPOUND STRIKE\"")]
+    [InlineData("expect-text title Fixture", "test.script:2: expect-text title: wanted \"Fixture\", found \"FIXTURE MENU\"")]
     [InlineData("expect-text nobody hi", "test.script:2: expect-text nobody: no active object of that name shows a text")]
-    [InlineData("expect-active InGameUI true", "test.script:2: expect-active InGameUI: no object has that name")]
-    [InlineData("expect-active UIMain false", "test.script:2: expect-active UIMain: wanted false, found true")]
+    [InlineData("expect-text details now shown", "test.script:2: expect-text details: no active object of that name shows a text")]
+    [InlineData("expect-active FixtureMission true", "test.script:2: expect-active FixtureMission: no object has that name")]
+    [InlineData("expect-active FixtureMenu false", "test.script:2: expect-active FixtureMenu: wanted false, found true")]
     public void AFailingLineNamesItsLineAndWhatWentWrong(string line, string message)
     {
         var runtime = _run.Run("frames 1\n" + line + "\nquit\n");

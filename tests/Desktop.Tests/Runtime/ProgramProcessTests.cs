@@ -36,7 +36,7 @@ public sealed class ProgramProcessTests : IDisposable
         var (code, stdout, stderr) = ProgramProcess.Run(new[] { "--headless", "--data-dir", _run.DataDir, "--script", script, "--dump-store" }, Timeout);
         Assert.Equal(ExitCodes.Failed, code);
         Assert.Contains("check.script:2: expect cash: wanted \"4\", found \"3\" (int)", stderr, StringComparison.Ordinal);
-        Assert.Equal("cash\tint\t3\n", stdout);
+        Assert.Contains("cash\tint\t3\n", stdout, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -21,7 +21,10 @@ public sealed class TestRun : IDisposable
 
     public StringWriter Output { get; private set; } = new();
 
-    /// <summary>Creates a runtime on this folder; a script, when given, is written to a file first.</summary>
+    /// <summary>
+    /// Creates a runtime on this folder that opens <see cref="FixtureScenes"/> instead of the game's
+    /// menu; a script, when given, is written to a file first.
+    /// </summary>
     public GameRuntime Start(string? script = null, RunOptions? options = null)
     {
         Messages = new StringWriter();
@@ -34,7 +37,7 @@ public sealed class TestRun : IDisposable
         }
 
         var o = (options ?? new RunOptions(Headless: true)) with { DataDir = DataDir, ScriptPath = scriptPath ?? options?.ScriptPath };
-        return GameRuntime.Create(o, Messages, Output);
+        return GameRuntime.Create(o, Messages, Output, FixtureScenes.Open);
     }
 
     /// <summary>Runs a whole headless run to its end, as the program does, and shuts it down.</summary>
