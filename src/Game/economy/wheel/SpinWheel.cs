@@ -73,6 +73,13 @@ public sealed class SpinWheel : GameBehaviour
 
     public UiText? time { get; set; }
 
+    /// <summary>The free spin button's image, lit while a free spin is there to take; optional.</summary>
+    public UiImage? freeSpinImage { get; set; }
+
+    public Rgba FreeSpinReady { get; set; } = Rgba.White;
+
+    public Rgba FreeSpinWaiting { get; set; } = Rgba.White;
+
     /// <summary>Also shows the amount beside the prize icon; optional.</summary>
     public UiText? prizeText { get; set; }
 
@@ -87,6 +94,11 @@ public sealed class SpinWheel : GameBehaviour
     public override void Update()
     {
         SetLabels();
+        if (freeSpinImage != null)
+        {
+            freeSpinImage.Color = Store.ReadInt(StoreKeys.spin) == 1 && !spinning ? FreeSpinReady : FreeSpinWaiting;
+        }
+
         if (Store.ReadInt(StoreKeys.spin) != 0)
         {
             SetText(time, CountdownText.Zero);

@@ -291,6 +291,12 @@ public sealed class MissionController : GameBehaviour
         Store.WriteInt(StoreKeys.energy, Store.ReadInt(StoreKeys.energy) - LaunchEnergy);
         yield return new WaitForSeconds(LaunchSeconds);
         missionStar?.SetActive(false);
+        if (loadingPanel == null && LoadingCont == null)
+        {
+            // A scene without a loading screen still gets its mission.
+            World.Scenes.LoadScene(Scenes.GameSession.MissionScene);
+        }
+
         loadingPanel?.SetActive(true);
         LoadingCont?.SetActive(true);
         click = 0;

@@ -29,6 +29,9 @@ public sealed class LevelController : GameBehaviour
 
     public IReadOnlyList<GameObject> glowLevel { get; set; } = [];
 
+    /// <summary>Names the levels of the page ("MISSIONS 16 - 30"); optional.</summary>
+    public UiText? pageLabel { get; set; }
+
     public GameObject? levelMain { get; set; }
 
     public GameObject? missionPanel { get; set; }
@@ -142,6 +145,11 @@ public sealed class LevelController : GameBehaviour
 
     private void DrawPage()
     {
+        if (pageLabel != null)
+        {
+            pageLabel.Text = string.Create(CultureInfo.InvariantCulture, $"MISSIONS {levelTemp + 1} - {levelTemp + ButtonsPerPage}");
+        }
+
         levelGlower = -1;
         for (var i = 0; i < ButtonsPerPage; i++)
         {

@@ -25,6 +25,11 @@ public class MenuStartTests
             ["sec"] = StoreValue.FromInt(-1),
             ["MouseSensitivity"] = StoreValue.FromFloat(0.6f),
             ["MouseSens"] = StoreValue.FromInt(-1),
+
+            // The menu's clocks start with it: the refill hour and both offer gates.
+            ["energyTime"] = StoreValue.FromText("2026-12-24 12:00:00"),
+            ["VideoAllow"] = StoreValue.FromInt(1),
+            ["StaticAllow"] = StoreValue.FromInt(1),
         };
         foreach (var key in new[] { "L1S1", "L1S2", "L1S3", "L2S1", "L2S2", "L2S3" })
         {
