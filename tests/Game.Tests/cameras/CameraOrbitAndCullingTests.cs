@@ -114,13 +114,17 @@ public class CameraOrbitAndCullingTests
         }
 
         var frames = 0;
+        var seen = new HashSet<float>();
         while (camera.FarClip < 200f && frames < 30)
         {
             world.Step(Frame);
+            seen.Add(camera.FarClip);
             frames++;
         }
 
+        // Straight from 20 to 200 in one step: the first sky ray sets it, no creeping up.
         Assert.Equal(200f, camera.FarClip);
+        Assert.Subset(new HashSet<float> { 20f, 200f }, seen);
         Assert.True(frames <= 23, $"took {frames} frames");
     }
 

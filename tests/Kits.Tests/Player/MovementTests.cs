@@ -1,4 +1,5 @@
 using System.Numerics;
+using CompoundStrike.Engine.Physics;
 using CompoundStrike.Kits.Player;
 
 namespace CompoundStrike.Kits.Tests.Player;
@@ -239,5 +240,24 @@ public class MovementTests
         s.Seconds(0.5f);
         Assert.Equal(0f, s.Walker.LeanPos);
         Assert.False(s.Rig.LeanCollider.Enabled);
+    }
+
+    [Fact]
+    public void LeaningPeeksTheHeadPastACornerWhileTheBodyStaysHidden()
+    {
+        var s = new RigScene();
+        // Cover ahead ending just right of the player; a watcher beyond it, off to the right.
+        s.Box("cover", new Vector3(-1.875f, 1.5f, 1f), new Vector3(4.25f, 3f, 0.4f));
+        var watcher = new Vector3(1.5f, 1.6f, 10f);
+        var physics = s.World.Physics;
+        var mask = ~(1 << s.Rig.Player.Layer);
+        s.Seconds(0.5f);
+        Assert.True(physics.Linecast(watcher, s.Rig.LeanObject.Transform.Position, mask), "the head shows before leaning");
+
+        s.Input.LeanRight = true;
+        s.Seconds(0.6f);
+
+        Assert.False(physics.Linecast(watcher, s.Rig.LeanObject.Transform.Position, mask), "the leaning head is still hidden");
+        Assert.True(physics.Linecast(watcher, s.Rig.Player.Transform.Position, mask), "the body came out from cover");
     }
 }
