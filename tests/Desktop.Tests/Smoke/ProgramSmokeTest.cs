@@ -35,8 +35,11 @@ public sealed class ProgramSmokeTest : IDisposable
         var dominant = image.Pixels.GroupBy(p => p).Max(g => g.Count());
         Assert.True(dominant < image.Pixels.Length * 0.99, "the last frame is (nearly) one flat colour");
 
+        // The menu's first-run blocks and the script's write both reached the file.
         var stored = StoreFileFormat.Parse(File.ReadAllText(_run.ProgressPath));
+        Assert.Equal(-1, stored.ReadInt(StoreKeys.spinC));
         Assert.Equal(7, stored.ReadInt("smokeCheck"));
+        Assert.Contains("spinC\tint\t-1\n", stdout, StringComparison.Ordinal);
         Assert.Contains("smokeCheck\tint\t7\n", stdout, StringComparison.Ordinal);
     }
 
