@@ -119,7 +119,10 @@ public sealed class FpsWalker : Behaviour
     /// <summary>Lean as the camera rolls by it: negative left, up to <see cref="MaximumLeanAmount"/>.</summary>
     public float LeanAmount { get; private set; }
 
-    /// <summary>Scaled time the rig was last dropped into place (spawned or moved there).</summary>
+    /// <summary>
+    /// Scaled time the rig was last dropped into place (spawned, or moved there by the game); soldiers
+    /// do not hear its shots for a moment after.
+    /// </summary>
     public float DropTime { get; private set; } = -10f;
 
     /// <summary>Scaled time the rig was last moved by the game rather than by walking.</summary>
@@ -181,11 +184,6 @@ public sealed class FpsWalker : Behaviour
         if (HeightOf(stance) > CapsuleHeight && !HasRoomFor(HeightOf(stance)))
         {
             return false;
-        }
-
-        if (HeightOf(stance) < HeightOf(Stance))
-        {
-            DropTime = (float)World.Time.Time;
         }
 
         Stance = stance;

@@ -148,18 +148,37 @@ public class MovementTests
     }
 
     [Fact]
-    public void LowerStancesLowerTheEyesAndStampTheDrop()
+    public void LowerStancesLowerTheEyesAndTheCapsule()
     {
         var s = new RigScene();
         s.Seconds(1f);
         var standing = s.Walker.MidPos;
-        var dropped = s.Walker.DropTime;
         s.Input.CrouchPressed = true;
         s.Run(1);
-
         Assert.True(s.Walker.MidPos < standing - 0.5f);
-        Assert.True(s.Walker.DropTime > dropped + 0.9f);
         Assert.Equal(s.Walker.CrouchHeight, s.Walker.CapsuleHeight);
+
+        s.Input.PronePressed = true;
+        s.Run(1);
+        Assert.True(s.Walker.Prone);
+        Assert.Equal(s.Walker.ProneHeight, s.Walker.CapsuleHeight);
+        // The capsule keeps its feet on the floor.
+        Assert.InRange(s.Rig.Capsule.WorldShape.Bounds.Min.Y, -0.01f, 0.03f);
+    }
+
+    [Fact]
+    public void MovingTheRigStampsTheDropAndStopsIt()
+    {
+        var s = new RigScene();
+        s.Input.Move = new Vector2(0f, 1f);
+        s.Seconds(1f);
+        s.Walker.Teleport(new Vector3(5f, 0f, 5f), 90f);
+
+        Assert.Equal((float)s.World.Time.Time, s.Walker.DropTime);
+        Assert.Equal(s.Walker.DropTime, s.Walker.MovingTime);
+        Assert.Equal(0f, s.Walker.HorizontalSpeed);
+        Assert.Equal(90f, s.Rig.Look.Yaw);
+        Assert.Equal(new Vector3(5f, 0f, 5f), s.Walker.Feet);
     }
 
     [Fact]
