@@ -191,7 +191,20 @@ public sealed class SpinWheel : GameBehaviour
     public void OnEnergy()
     {
         PlayOnMainCamera(Sounds.Click);
-        energyPanel?.SetActive(true);
+        if (energyPanel == null)
+        {
+            return;
+        }
+
+        // The energy offers belong to the main screen, drawn beneath this one: bring them to the front.
+        var parent = energyPanel.Transform.Parent;
+        if (parent != null && parent.Children[^1] != energyPanel.Transform)
+        {
+            energyPanel.Transform.SetParent(null);
+            energyPanel.Transform.SetParent(parent);
+        }
+
+        energyPanel.SetActive(true);
     }
 
     /// <summary>The absolute angle that puts sector <paramref name="sector"/> under the pointer after <paramref name="turns"/> full turns.</summary>

@@ -1,0 +1,164 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Scenes;
+
+namespace CompoundStrike.Game.Tests.Frontend.Levels;
+
+/// <summary>The menu scene as the player meets it: from the play button through a level to the mission.</summary>
+public class SelectionToLaunchTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void AFreshInstallOpensOnPageOneWithOnlyTheFirstLevel()
+    {
+        var (world, _) = Menu();
+        world.Ui.ClickByName("OnPlay");
+        Step(world, 2);
+
+        Assert.NotNull(world.Find("LevelPanel"));
+        Assert.Null(world.Find("OnLeft"));
+        Assert.NotNull(world.Find("glow1"));
+        Assert.All(Enumerable.Range(2, 14), n => Assert.Null(world.Find("glow" + n)));
+        Assert.Null(world.Find("lock1"));
+        Assert.All(Enumerable.Range(2, 14), n => Assert.NotNull(world.Find("lock" + n)));
+        Assert.Equal("MISSIONS 1 - 15", Text(world, "pageLabel"));
+    }
+
+    [Fact]
+    public void ALockedLevelStaysOnTheSelection()
+    {
+        var (world, store) = Menu();
+        world.Ui.ClickByName("OnPlay");
+        world.Ui.ClickByName("OnLevel2");
+        Step(world, 2);
+
+        Assert.NotNull(world.Find("LevelPanel"));
+        Assert.Null(world.Find("MissionPanel"));
+        Assert.Equal(0, store.ReadInt(StoreKeys.LevelCount));
+    }
+
+    [Fact]
+    public void ChoosingALevelBriefsItAndStartLoadsTheMissionOnce()
+    {
+        var (world, store) = Menu(s => s.WriteInt(StoreKeys.level, 20));
+        world.Ui.ClickByName("OnPlay");
+        world.Ui.ClickByName("OnRight");
+        world.Ui.ClickByName("OnLevel2");
+        Step(world, 2);
+
+        Assert.Equal(17, store.ReadInt(StoreKeys.LevelCount));
+        Assert.Equal("17", Text(world, "missionNumber"));
+        var target = int.Parse(Text(world, "missionStatement"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(store.ReadInt(StoreKeys.TotalMission) + 4, target);
+        Assert.Equal("80", Text(world, "MissionPanel/header/energyChip/energy"));
+
+        world.Ui.ClickByName("OnStart");
+        Step(world, 10);
+        world.Ui.ClickByName("OnStart");
+        Step(world, 60);
+        Assert.Equal(75, store.ReadInt(StoreKeys.energy));
+        Assert.NotNull(world.Find("loadingPanel"));
+
+        Step(world, 200);
+        Assert.Equal(GameSession.MissionScene, world.Scenes.CurrentIndex);
+        Assert.Equal(75, store.ReadInt(StoreKeys.energy));
+    }
+
+    [Fact]
+    public void BackFromTheBriefingRedrawsTheSelection()
+    {
+        var (world, store) = Menu(s => s.WriteInt(StoreKeys.level, 3));
+        world.Ui.ClickByName("OnPlay");
+        world.Ui.ClickByName("OnLevel3");
+        store.WriteInt(StoreKeys.level, 5);
+        world.Ui.ClickByName("MissionPanel/OnBack");
+        Step(world, 2);
+
+        Assert.NotNull(world.Find("LevelPanel"));
+        Assert.Null(world.Find("lock5"));
+        Assert.NotNull(world.Find("lock6"));
+
+        world.Ui.ClickByName("OnBackLevel");
+        Step(world, 2);
+        Assert.Null(world.Find("LevelPanel"));
+        Assert.NotNull(world.Find("OnPlay"));
+    }
+
+    [Theory]
+    [InlineData(14, "MISSIONS 1 - 15")]
+    [InlineData(15, "MISSIONS 16 - 30")]
+    public void ReturningThroughNextOpensTheSelectionOnTheNewLevelsPage(int won, string page)
+    {
+        // The mission scene's next button raised the level and asked for the briefing.
+        var (world, store) = Menu(s =>
+        {
+            s.WriteInt(StoreKeys.level, won + 1);
+            s.WriteInt(StoreKeys.LevelCount, won + 1);
+            s.WriteInt(StoreKeys.InGame, 1);
+            s.WriteInt(StoreKeys.InGame1, 1);
+        });
+
+        Assert.NotNull(world.Find("MissionPanel"));
+        Assert.Equal(won == 14 ? 0 : 15, store.ReadInt(StoreKeys.LevelTemp));
+        Assert.Equal(0, store.ReadInt(StoreKeys.InGame1));
+        world.Ui.ClickByName("MissionPanel/OnBack");
+        Step(world, 2);
+        Assert.Equal(page, Text(world, "pageLabel"));
+    }
+
+    [Fact]
+    public void ShortOfEnergyStartOpensTheOffersWhichRefillIt()
+    {
+        var (world, store) = Menu(s => s.WriteInt(StoreKeys.energy, 4));
+        world.Ui.ClickByName("OnPlay");
+        world.Ui.ClickByName("OnLevel1");
+        world.Ui.ClickByName("OnStart");
+        Step(world, 2);
+
+        Assert.NotNull(world.Find("energyBuy"));
+        Assert.Equal(4, store.ReadInt(StoreKeys.energy));
+        world.Ui.ClickByName("OnFreeEnergy");
+        Step(world, 2);
+        Assert.Equal(9, store.ReadInt(StoreKeys.energy));
+        Assert.Equal(0, store.ReadInt(StoreKeys.StaticAllow));
+        Assert.True(world.Ui.FindButton("OnRationsEnergy").Interactable);
+        Assert.Throws<InvalidOperationException>(() => world.Ui.ClickByName("OnFreeEnergy"));
+        Assert.Equal("2:00", Text(world, "staticOffer/OnFreeEnergy/Statictext"));
+    }
+
+    private static (World World, ProgressStore Store) Menu(Action<ProgressStore>? setUp = null)
+    {
+        var world = new World(3, new ManualClock(new DateTime(2026, 5, 1, 18, 0, 0)));
+        var store = new ProgressStore();
+        var session = new GameSession(world, store);
+        session.Start();
+        Step(world, 2);
+        world.Ui.ClickByName("OnCollectOneTime");
+        Step(world, 120);
+        setUp?.Invoke(store);
+        if (store.ReadInt(StoreKeys.InGame) == 1)
+        {
+            world.Scenes.LoadImmediately(GameSession.MenuScene);
+            Step(world, 2);
+        }
+
+        return (world, store);
+    }
+
+    private static void Step(World world, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(Frame);
+        }
+    }
+
+    private static string Text(World world, string name)
+    {
+        var found = world.Ui.FindObjects(name, activeOnly: true);
+        var o = Assert.Single(found);
+        return o.GetComponent<UiText>()!.Text;
+    }
+}
