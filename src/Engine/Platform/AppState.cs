@@ -7,6 +7,9 @@ public sealed class AppState
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the game keeps running while its window is in the background.</summary>
+    public bool RunInBackground { get; set; } = true;
+
     /// <summary>Whether the machine reports a network; the host keeps it current.</summary>
     public bool NetworkReachable { get; set; } = true;
 

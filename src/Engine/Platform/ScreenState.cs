@@ -19,6 +19,9 @@ public sealed class ScreenState
 
     public int AntiAliasing { get; set; }
 
+    /// <summary>Frames the renderer may queue ahead of the display.</summary>
+    public int MaxQueuedFrames { get; set; } = 2;
+
     /// <summary>A resolution asked for by the game, applied by the host at the end of the frame.</summary>
     public (int Width, int Height, bool FullScreen)? RequestedResolution { get; private set; }
 

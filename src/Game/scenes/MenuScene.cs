@@ -4,6 +4,7 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Ads;
 using CompoundStrike.Game.Economy;
 using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Frontend.Display;
 using CompoundStrike.Game.Frontend.Levels;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Frontend.Rate;
@@ -38,6 +39,8 @@ public static class MenuScene
         var boot = world.CreateObject("GameManager");
         var init = boot.AddComponent<Initialize_Game>();
         boot.AddComponent<LevelManager>();
+        // Multisampling is costly on software renderers; players with a GPU can turn it on.
+        boot.AddComponent<AppCoreControl>().antialiasing = AASetting.None;
         var secondaryAds = boot.AddComponent<SecondaryAdsPlug>();
         secondaryAds.gameId = settings.SecondaryAds.gameId;
         secondaryAds.testMode = settings.SecondaryAds.testMode;

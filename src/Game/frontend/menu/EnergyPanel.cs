@@ -14,14 +14,14 @@ public static class EnergyPanel
     public static void Build(MenuContext ctx)
     {
         var menu = ctx.MainMenu;
-        var (panel, card) = MenuLayout.Modal(ctx.Canvas, "energyPanel", "ENERGY", new Vector2(720, 480));
+        var (panel, card) = MenuLayout.Modal(ctx.Canvas, "energyPanel", "ENERGY", new Vector2(720, 440));
         MenuLayout.CloseButton(card, nameof(MainMenuUI.crossEnergy), menu.crossEnergy);
         UiBuild.Text(card, "explain", "Every mission costs 5 energy. Energy refills over time, or trade gold for it now.", new Vector2(0.5f, 0f), new Vector2(620, 56), Theme.SmallSize, Theme.TextDim, TextAlign.Center, new Vector2(0, 110)).WordWrap = true;
         MenuLayout.CurrencyChip(card, "cashBalance", "mainCash", "icon_cash", Rgba.White, new Vector2(0.5f, 0f), new Vector2(-190, 175), 170);
         MenuLayout.CurrencyChip(card, "goldBalance", "mainGold", "icon_gold", Rgba.White, new Vector2(0.5f, 0f), new Vector2(0, 175), 170);
         MenuLayout.CurrencyChip(card, "energyBalance", "energyBalanceCount", "icon_energy", Rgba.White, new Vector2(0.5f, 0f), new Vector2(190, 175), 170);
 
-        var offer = UiBuild.Image(card, "goldOffer", new Vector2(0.5f, 1f), new Vector2(620, 170), Theme.PanelLight, new Vector2(0, -125));
+        var offer = UiBuild.Image(card, "goldOffer", new Vector2(0.5f, 1f), new Vector2(620, 150), Theme.PanelLight, new Vector2(0, -115));
         offer.CornerRadius = 12f;
         offer.RaycastTarget = false;
         UiBuild.Image(offer.GameObject, "icon", new Vector2(0f, 0.5f), new Vector2(84, 84), Rgba.White, new Vector2(80, 0), "icon_energy").RaycastTarget = false;
@@ -49,9 +49,9 @@ public static class EnergyPanel
 
     private static void BuildCollect(GameObject panel, MainMenuUI menu)
     {
-        var (collect, card) = MenuLayout.Modal(panel, "collectEnergy", "ENERGY READY", new Vector2(480, 340));
-        UiBuild.Image(card, "icon", new Vector2(0.5f, 0.45f), new Vector2(96, 96), Rgba.White, default, "icon_energy").RaycastTarget = false;
-        UiBuild.Text(card, "amount", "+" + MainMenuUI.ExchangeEnergy.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0.45f), new Vector2(200, 50), Theme.TitleSize, Theme.Energy, TextAlign.Center, new Vector2(0, 74)).Bold = true;
+        var (collect, card) = MenuLayout.Modal(panel, "collectEnergy", "ENERGY READY", new Vector2(480, 380));
+        UiBuild.Image(card, "icon", new Vector2(0.5f, 0f), new Vector2(90, 90), Rgba.White, new Vector2(-60, 150), "icon_energy").RaycastTarget = false;
+        UiBuild.Text(card, "amount", "+" + MainMenuUI.ExchangeEnergy.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0f), new Vector2(140, 60), 52f, Theme.Energy, TextAlign.Left, new Vector2(50, 150)).Bold = true;
         MenuLayout.Button(card, nameof(MainMenuUI.OnCollect), "COLLECT", new Vector2(0.5f, 1f), new Vector2(240, 62), Theme.Accent, menu.OnCollect, new Vector2(0, -52));
         collect.SetActive(false);
     }

@@ -94,7 +94,8 @@ public static class MenuLayout
         var dark = color.Equals(Theme.Accent) || color.Equals(Theme.Gold);
         var t = UiBuild.Text(b.GameObject, "label", label, new Vector2(0.5f, 0.5f), new Vector2(size.X - iconSize - 30, size.Y), Theme.BodySize, dark ? Theme.Backdrop : Theme.Text, TextAlign.Center, new Vector2((iconSize + 14) / 2, 0));
         t.Bold = true;
-        if (dark)
+        // Currency and item icons carry their own colours; plain shapes take the label's colour.
+        if (dark && !sprite.StartsWith("icon_", StringComparison.Ordinal))
         {
             b.GameObject.Transform.Find("icon")!.GameObject.GetComponent<UiImage>()!.Color = Theme.Backdrop;
         }
