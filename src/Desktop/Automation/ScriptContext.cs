@@ -8,8 +8,9 @@ public sealed class ScriptContext
 {
     private readonly Action<string> _requestScreenshot;
 
-    public ScriptContext(World world, ProgressStore store, OffsetClock clock, bool headless, TextWriter messages, Action<string> requestScreenshot)
+    public ScriptContext(string sourceName, World world, ProgressStore store, OffsetClock clock, bool headless, TextWriter messages, Action<string> requestScreenshot)
     {
+        SourceName = sourceName;
         World = world;
         Store = store;
         Clock = clock;
@@ -17,6 +18,9 @@ public sealed class ScriptContext
         Messages = messages;
         _requestScreenshot = requestScreenshot;
     }
+
+    /// <summary>The script's file name, which notes and failures start with.</summary>
+    public string SourceName { get; }
 
     public World World { get; }
 

@@ -54,7 +54,7 @@ public sealed class GameRuntime
         }
         if (script != null)
         {
-            var context = new ScriptContext(World, Store, Clock, options.Headless, messages, _screenshots.Enqueue);
+            var context = new ScriptContext(script.SourceName, World, Store, Clock, options.Headless, messages, _screenshots.Enqueue);
             _script = new ScriptRunner(script, context);
         }
     }

@@ -244,6 +244,17 @@ public sealed class GameRuntimeTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessRunSaysItTakesNoScreenshotAndGoesOn()
+    {
+        var runtime = _run.Run("screenshot shot.png\nset cash int 1");
+        Assert.Null(runtime.ScriptFailure);
+        Assert.Equal(1, runtime.Store.ReadInt("cash"));
+        Assert.Equal(2, runtime.FramesRun);
+        Assert.Contains($"test.script:1: no screenshot in a headless run, so {Path.GetFullPath("shot.png")} is not written", _run.Messages.ToString(), StringComparison.Ordinal);
+        Assert.Null(runtime.TakeScreenshotRequest());
+    }
+
+    [Fact]
     public void AMalformedScriptIsAUsageErrorBeforeAnythingIsWritten()
     {
         var e = Assert.Throws<UsageException>(() => _run.Start("set cash int 5\njump 3"));

@@ -31,7 +31,7 @@ public sealed class ScreenshotCommand : ScriptCommand
     {
         if (context.Headless)
         {
-            context.Messages.WriteLine($"script line {Line}: no screenshot of a headless run ({Path})");
+            context.Messages.WriteLine($"{context.SourceName}:{Line}: no screenshot in a headless run, so {Path} is not written");
         }
         else
         {
