@@ -37,6 +37,12 @@ public class CameraControlTests
         c.World.Input.SetButton(ControlNames.Camera, true);
         c.Seconds(1f);
         Assert.True(c.Control.rotating);
+
+        // While orbiting, the wheel zooms: one notch in is five units nearer.
+        c.World.Input.SetAxis(ControlNames.MouseScrollWheel, 1f);
+        c.Run(1);
+        c.World.Input.SetAxis(ControlNames.MouseScrollWheel, 0f);
+        Assert.Equal(1.5f, c.Control.zoomDistance, 4);
         c.World.Input.SetButton(ControlNames.Camera, false);
         c.Run(1);
         Assert.False(c.Control.rotating);
@@ -168,5 +174,29 @@ public class CameraControlTests
 
         Assert.Equal(before, c.Camera.Position);
         Assert.False(c.Control.thirdPersonActive);
+    }
+
+    [Fact]
+    public void AScopeThatForcesFirstPersonTakesOverWhileAimingOnceReady()
+    {
+        var c = new CameraRig();
+        c.EnterThirdPerson();
+        var weapons = c.Rig.Weapons;
+        weapons.ForceFirstPersonWhileAiming = true;
+        weapons.ReadyTime = 0.5f;
+        weapons.SwitchTime = (float)c.World.Time.Time;
+        weapons.Aiming = true;
+        c.Seconds(0.3f);
+        Assert.True(c.Control.thirdPersonActive);
+
+        c.Seconds(0.4f);
+        Assert.False(c.Control.thirdPersonActive);
+        Assert.True(c.Control.tpScopeState);
+        Assert.True(c.CameraDistance < 0.05f, $"distance {c.CameraDistance}");
+
+        weapons.Aiming = false;
+        c.Run(2);
+        Assert.True(c.Control.thirdPersonActive);
+        Assert.False(c.Control.tpScopeState);
     }
 }

@@ -155,4 +155,23 @@ public class MissionSceneTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void TheCrosshairLetsClicksThroughAndThePausePanelBlocksWhatIsBehindIt()
+    {
+        var world = Mission(1).World;
+        Run(world, 0.2f);
+        var middle = new Vector2(640f, 360f);
+        world.Ui.Layout();
+        Assert.Null(world.Ui.ButtonAt(middle));
+        var pauseButton = world.Ui.FindButton("OnPause");
+        var corner = new Vector2(1280f - 44f, 44f);
+        Assert.Same(pauseButton, world.Ui.ButtonAt(corner));
+
+        world.Ui.ClickByName("OnPause");
+        world.Step(Frame);
+        world.Ui.Layout();
+        Assert.Null(world.Ui.ButtonAt(corner));
+        Assert.Equal("OnResume", world.Ui.ButtonAt(new Vector2(640f, 360f - 165f + 150f))?.GameObject.Name);
+    }
 }
