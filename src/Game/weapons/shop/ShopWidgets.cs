@@ -69,14 +69,17 @@ public static class ShopWidgets
         return label;
     }
 
-    /// <summary>A button with a price: label on the left, currency icon and amount on the right.</summary>
+    /// <summary>A button with a price: the caption, then the currency icon and the amount, meeting in the middle.</summary>
     public static UiButton PriceButton(GameObject parent, string handler, string caption, string icon, int amount, Vector2 anchor, Vector2 size, Action onClick, Vector2 offset = default)
     {
         var button = UiBuild.Button(parent, handler, string.Empty, anchor, size, Theme.Accent, onClick, offset);
         var o = button.GameObject;
-        UiBuild.Text(o, "caption", caption, new Vector2(0, 0.5f), new Vector2(size.X * 0.5f, size.Y), Theme.BodySize, Theme.Backdrop, TextAlign.Left, new Vector2((size.X * 0.25f) + 18, 0)).Bold = true;
-        UiBuild.Image(o, "icon", new Vector2(1, 0.5f), new Vector2(28, 28), Rgba.White, new Vector2(-(size.X * 0.36f), 0), icon).RaycastTarget = false;
-        UiBuild.Text(o, "price", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(1, 0.5f), new Vector2(size.X * 0.3f, size.Y), Theme.BodySize, Theme.Backdrop, TextAlign.Right, new Vector2(-(size.X * 0.15f) - 14, 0)).Bold = true;
+        var middle = new Vector2(0.5f, 0.5f);
+        var half = new Vector2((size.X / 2) - 16, size.Y);
+        UiBuild.Text(o, "caption", caption, middle, half, Theme.BodySize, Theme.Backdrop, TextAlign.Right, new Vector2(-(half.X / 2) - 6, 0)).Bold = true;
+        UiBuild.Image(o, "icon", middle, new Vector2(28, 28), Rgba.White, new Vector2(28, 0), icon).RaycastTarget = false;
+        var price = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UiBuild.Text(o, "price", price, middle, half, Theme.BodySize, Theme.Backdrop, TextAlign.Left, new Vector2((half.X / 2) + 50, 0)).Bold = true;
         return button;
     }
 

@@ -49,11 +49,12 @@ public static class UpgradeScreen
         panel.AddComponent<UnderlayFader>();
 
         var windowMiddle = (BarTop + ControlsTop) / 2;
-        var (turntable, models, camera) = WeaponStage.Build(parent.World, 1f - (windowMiddle / (Canvas.ReferenceHeight / 2)));
+        var (turntable, models, camera, orbit) = WeaponStage.Build(parent.World, 1f - (windowMiddle / (Canvas.ReferenceHeight / 2)));
         var selection = panel.AddComponent<WeaponSelection>();
         selection.turntable = turntable;
         selection.weapons = models;
         selection.viewCamera = camera;
+        selection.orbit = orbit;
 
         TopBar(panel, screen);
         Window(panel, screen);
@@ -170,7 +171,7 @@ public static class UpgradeScreen
         highlight.CornerRadius = 10f;
         highlight.RaycastTarget = false;
         UiBuild.Text(detail, "title", row.Caption, TopLeft, new Vector2(480, 34), Theme.BodySize, Theme.Accent, TextAlign.Left, new Vector2(920, 22)).Bold = true;
-        var text = UiBuild.Text(detail, "detail", string.Empty, TopLeft, new Vector2(480, 70), Theme.SmallSize, Theme.TextDim, TextAlign.TopLeft, new Vector2(920, 80));
+        var text = UiBuild.Text(detail, "detail", string.Empty, TopLeft, new Vector2(480, 90), Theme.BodySize - 2, Theme.Text, TextAlign.TopLeft, new Vector2(920, 92));
         text.WordWrap = true;
         var view = detail.AddComponent<StatDetail>();
         view.Stat = row.Stat;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Game.Cameras;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Weapons.Catalogue;
 
@@ -24,20 +25,17 @@ public sealed class WeaponSelection : GameBehaviour
     /// <summary>The camera looking at the stand.</summary>
     public Camera? viewCamera { get; set; }
 
+    /// <summary>Lets the player turn the view round the weapon.</summary>
+    public CameraOrbit? orbit { get; set; }
+
     public override void OnEnable()
     {
-        if (viewCamera != null)
-        {
-            viewCamera.Enabled = true;
-        }
+        SetViewOn(true);
     }
 
     public override void OnDisable()
     {
-        if (viewCamera != null)
-        {
-            viewCamera.Enabled = false;
-        }
+        SetViewOn(false);
     }
 
     public override void Update()
@@ -56,10 +54,30 @@ public sealed class WeaponSelection : GameBehaviour
             }
         }
 
+        // Keep the weapon in view whatever the player drags or wheels.
+        if (orbit != null)
+        {
+            orbit.wdist = Math.Clamp(orbit.wdist, WeaponStage.MinDistance, WeaponStage.MaxDistance);
+            orbit.wrot = orbit.wrot with { X = Math.Clamp(orbit.wrot.X, -15f, 45f) };
+        }
+
         if (turntable != null)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegreesPerSecond * Euler.Deg2Rad * World.Time.UnscaledDeltaTime);
             turntable.LocalRotation = turn * turntable.LocalRotation;
+        }
+    }
+
+    private void SetViewOn(bool on)
+    {
+        if (viewCamera != null)
+        {
+            viewCamera.Enabled = on;
+        }
+
+        if (orbit != null)
+        {
+            orbit.Enabled = on;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Game.Cameras;
 using CompoundStrike.Game.Frontend;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Models;
@@ -26,7 +27,13 @@ public static class WeaponStage
     /// <summary>Lighter than the menus' backdrop, so dark gunmetal stands out against it.</summary>
     public static readonly Rgba StageBackdrop = Rgba.FromHex("#556374");
 
-    private const float CameraHeight = 0.3f;
+    /// <summary>How far the camera looks down on the weapon at first.</summary>
+    public const float LookDownDegrees = 8f;
+
+    /// <summary>Nearest and farthest the player may wheel the camera.</summary>
+    public const float MinDistance = 1.3f;
+    public const float MaxDistance = 4f;
+
     private const float FieldOfView = 35f;
 
     /// <summary>
@@ -34,7 +41,7 @@ public static class WeaponStage
     /// the model should appear, as a share of half the screen height, so it sits in the panel's
     /// window rather than behind its controls.
     /// </summary>
-    public static (Transform Turntable, GameObject?[] Models, Camera Camera) Build(World world, float screenHeightShare)
+    public static (Transform Turntable, GameObject?[] Models, Camera Camera, CameraOrbit Orbit) Build(World world, float screenHeightShare)
     {
         var stage = world.CreateObject(StageName);
         stage.Transform.Position = Position;
@@ -55,16 +62,24 @@ public static class WeaponStage
             models[weapon.UpgradeIndex - 1] = holder;
         }
 
-        var cameraObject = world.CreateObject(CameraName);
-        cameraObject.Transform.Position = Position + new Vector3(CameraDistance, CameraHeight, 0);
+        // The camera circles a point below the weapon, so the weapon shows above the screen's
+        // middle by the share asked for, in the clear window of the panel.
+        var drop = screenHeightShare * MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad) * CameraDistance;
+        var centre = world.CreateObject("orbitCentre", stage);
+        centre.Transform.LocalPosition = new Vector3(0, -drop, 0);
 
-        // Look a little down on the weapon, and further down still so that it shows above the
-        // screen's middle by the share asked for.
-        var below = MathF.Atan(CameraHeight / CameraDistance);
-        var above = MathF.Atan(screenHeightShare * MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad));
-        var elevation = -(below + above);
-        var forward = new Vector3(-MathF.Cos(elevation), MathF.Sin(elevation), 0);
-        cameraObject.Transform.LookAt(cameraObject.Transform.Position + forward);
+        var cameraObject = world.CreateObject(CameraName);
+        var orbit = cameraObject.AddComponent<CameraOrbit>();
+        orbit.target = centre.Transform;
+        orbit.distance = CameraDistance;
+        orbit.cdist = CameraDistance;
+        orbit.wrot = orbit.crot = new Vector3(LookDownDegrees, -90f, 0f);
+        orbit.worigin = orbit.corigin = centre.Transform.Position;
+        orbit.Enabled = false;
+
+        // Where the orbit will hold it, so the first frame is already framed.
+        cameraObject.Transform.Rotation = Euler.FromEulerDegrees(orbit.crot);
+        cameraObject.Transform.Position = orbit.corigin - (cameraObject.Transform.Forward * CameraDistance);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.NearClip = 0.05f;
@@ -72,6 +87,6 @@ public static class WeaponStage
         camera.Depth = 10f;
         camera.ClearColor = StageBackdrop;
         camera.Enabled = false;
-        return (turntable.Transform, models, camera);
+        return (turntable.Transform, models, camera, orbit);
     }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Weapons.Upgrade;
+using CompoundStrike.Kits.Input;
 
 namespace CompoundStrike.Game.Tests.Weapons.Upgrade;
 
@@ -39,6 +41,30 @@ public class WeaponViewTests
         Assert.InRange(onScreen.X, 600, 680);
         Assert.InRange(onScreen.Y, 180, 300);
         Assert.True(onScreen.Y < UpgradeScreen.ControlsTop);
+    }
+
+    [Fact]
+    public void DraggingCirclesTheWeaponAndTheWheelCannotLoseIt()
+    {
+        var screen = new UpgradeFixture().OpenOn(1);
+        var camera = screen.World.FindAllNamed(WeaponStage.CameraName).Single().Transform;
+        var before = camera.Position;
+        screen.World.Input.SetButton(ControlNames.PointerButton, true);
+        screen.World.Input.SetAxis(ControlNames.MouseX, 4f);
+        screen.World.Input.SetAxis(ControlNames.MouseScrollWheel, 5f);
+        screen.Step(120);
+        screen.World.Input.SetButton(ControlNames.PointerButton, false);
+        screen.World.Input.SetAxis(ControlNames.MouseX, 0f);
+        screen.World.Input.SetAxis(ControlNames.MouseScrollWheel, 0f);
+        screen.Step(120);
+
+        Assert.True(Vector3.Distance(before, camera.Position) > 0.5f);
+        var distance = Vector3.Distance(camera.Position, screen.World.FindAllNamed("orbitCentre").Single().Transform.Position);
+        Assert.InRange(distance, WeaponStage.MinDistance - 0.05f, WeaponStage.MaxDistance);
+
+        // Still looking at the weapon.
+        var toStage = Vector3.Normalize(WeaponStage.Position - camera.Position);
+        Assert.True(Vector3.Dot(toStage, camera.Forward) > 0.9f);
     }
 
     [Fact]
