@@ -10,7 +10,7 @@ namespace CompoundStrike.Game.Weapons.Upgrade;
 /// </summary>
 public sealed class UnderlayFader : Behaviour
 {
-    private readonly List<(CanvasGroup Group, float Alpha, bool Added)> _faded = [];
+    private readonly List<(CanvasGroup Group, float Alpha)> _faded = [];
 
     public override void OnEnable()
     {
@@ -33,31 +33,18 @@ public sealed class UnderlayFader : Behaviour
                 continue;
             }
 
-            var group = o.GetComponent<CanvasGroup>();
-            var added = group == null;
-            group ??= o.AddComponent<CanvasGroup>();
-            _faded.Add((group, group.Alpha, added));
+            // A group added here stays behind at full opacity, where it changes nothing.
+            var group = o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
+            _faded.Add((group, group.Alpha));
             group.Alpha = 0f;
         }
     }
 
     public override void OnDisable()
     {
-        foreach (var (group, alpha, added) in _faded)
+        foreach (var (group, alpha) in _faded)
         {
-            if (group.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (added)
-            {
-                World.Destroy(group);
-            }
-            else
-            {
-                group.Alpha = alpha;
-            }
+            group.Alpha = alpha;
         }
 
         _faded.Clear();

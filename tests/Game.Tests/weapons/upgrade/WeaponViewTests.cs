@@ -67,18 +67,23 @@ public class WeaponViewTests
         Assert.True(Vector3.Dot(toStage, camera.Forward) > 0.9f);
     }
 
-    [Fact]
-    public void PanelsBeneathFadeWhileTheScreenIsOpenAndComeBackAfter()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0.8f)]
+    public void PanelsBeneathFadeWhileTheScreenIsOpenAndComeBackAsTheyWere(float? ownAlpha)
     {
         var screen = new UpgradeFixture();
-        screen.ShopPanel.SetActive(true);
+        if (ownAlpha is { } alpha)
+        {
+            screen.Background.AddComponent<CanvasGroup>().Alpha = alpha;
+        }
+
         screen.OpenOn(1);
-        Assert.Equal(0f, screen.Background.GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(screen.Background.ActiveSelf);
+        Assert.Equal(0f, screen.World.Ui.Layout().Single(e => e.Object == screen.Background).Alpha);
 
         screen.Click("OnBack");
-        Assert.Null(screen.Background.GetComponent<CanvasGroup>());
-        Assert.All(screen.World.Ui.Layout().Where(e => e.Object == screen.Background), e => Assert.Equal(1f, e.Alpha));
+        Assert.Equal(ownAlpha ?? 1f, screen.World.Ui.Layout().Single(e => e.Object == screen.Background).Alpha);
     }
 
     private static string[] ShownModels(UpgradeFixture screen) =>
