@@ -81,6 +81,20 @@ public class MainScreenFlowTests
     }
 
     [Fact]
+    public void FromTheBriefingAMissionLeftForBackLeadsToTheWholeMainScreen()
+    {
+        var run = new MenuRun(MenuRun.StoreWith(("startReward", -1), ("InGame", 1), ("LevelCount", 2)));
+        Assert.True(run.Shown("MissionPanel"));
+        run.Click("MissionPanel/OnBack");
+        Assert.True(run.Shown("LevelPanel"));
+        run.Click("OnBackLevel");
+        foreach (var part in new[] { "Main1", "Main2", "MainS", "MainPanel1", "MainPanel2", "MainScript" })
+        {
+            Assert.True(run.Shown(part), part);
+        }
+    }
+
+    [Fact]
     public void QuitYesQuits()
     {
         var run = Run();
