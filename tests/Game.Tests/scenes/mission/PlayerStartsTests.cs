@@ -82,4 +82,53 @@ public class PlayerStartsTests
 
         Assert.Empty(problems);
     }
+
+    [Theory]
+    [InlineData(InteriorLibrary.Interior1, 0, 9)]
+    [InlineData(InteriorLibrary.Interior1, 4, 7)]
+    [InlineData(InteriorLibrary.Interior2, 0, 9)]
+    [InlineData(InteriorLibrary.Interior2, 3, 6)]
+    public void ThePlayerCanRunTheNavigationPathFromOneStartToAnother(string interior, int from, int to)
+    {
+        var world = Shown(interior, out var map);
+        var grid = world.Navigation.Bake(MissionLayers.Solid);
+        var a = map.PlayerStarts[from];
+        var b = map.PlayerStarts[to];
+        var corners = new List<Vector3>();
+        Assert.True(grid.FindPath(a.Position, b.Position, corners));
+        var rig = PlayerRig.Build(world, a.Position, a.Yaw, new PlayerRigOptions { CollisionMask = MissionLayers.PlayerCollision, PlayerLayer = MissionLayers.Player });
+        rig.Input.ReadControls = false;
+        rig.Look.ReadControls = false;
+
+        var next = 0;
+        var best = float.MaxValue;
+        var sinceProgress = 0;
+        for (var frame = 0; frame < 60 * 120 && next < corners.Count; frame++)
+        {
+            var to2 = corners[next] - rig.Walker.Feet;
+            var flat = new Vector2(to2.X, to2.Z);
+            if (flat.Length() < 0.4f)
+            {
+                next++;
+                best = float.MaxValue;
+                continue;
+            }
+
+            rig.Look.Yaw = MathF.Atan2(flat.X, flat.Y) * 180f / MathF.PI;
+            rig.Input.Move = new Vector2(0f, 1f);
+            world.Step(1f / 60f);
+            if (flat.Length() < best - 0.05f)
+            {
+                best = flat.Length();
+                sinceProgress = 0;
+            }
+            else
+            {
+                Assert.True(++sinceProgress < 180, $"stuck at {rig.Walker.Feet} on the way to corner {next} {corners[next]}");
+            }
+        }
+
+        Assert.Equal(corners.Count, next);
+        Assert.True(Vector3.Distance(rig.Walker.Feet, b.Position) < 0.6f, $"ended at {rig.Walker.Feet}, start {b.Position}");
+    }
 }
