@@ -162,14 +162,6 @@ public sealed class WindowLoop
 
     private static float FrameTime() => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
 
-    private static bool OpenLink(string url)
-    {
-        if (!url.StartsWith("https://", StringComparison.OrdinalIgnoreCase) && !url.StartsWith("http://", StringComparison.OrdinalIgnoreCase))
-        {
-            return false;
-        }
-
-        Raylib.OpenURL(url);
-        return true;
-    }
+    // Raylib's own opener hands the address to a shell; ours starts xdg-open, open or explorer with an argument list.
+    private static bool OpenLink(string url) => CompoundStrike.Game.Frontend.Menu.SystemLinkOpener.Open(url);
 }
