@@ -23,6 +23,9 @@ public sealed class MissionPause : GameBehaviour
         World.App.CursorLocked = true;
     }
 
+    /// <summary>However the scene is left, the menus get a free pointer back.</summary>
+    public override void OnDestroy() => World.App.CursorLocked = false;
+
     public override void Update()
     {
         if (World.Input.GetButtonDown(ControlNames.Pause))
