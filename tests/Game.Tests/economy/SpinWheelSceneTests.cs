@@ -43,6 +43,21 @@ public class SpinWheelSceneTests
     }
 
     [Fact]
+    public void ASpinInTheFrameTheWheelOpensAimsRightAndIsNotHandedBack()
+    {
+        var (world, store, _) = Menu();
+        world.Ui.ClickByName("OnSpinWheel");
+        world.Ui.ClickByName("Spin");
+        Step(world, 150);
+        var wheel = world.FindObjectOfType<SpinWheel>()!;
+
+        Assert.Equal(45, wheel.anglePerItem);
+        Assert.Equal(wheel.TargetAngle(wheel.itemNumber, 1), wheel.Angle);
+        Assert.Equal((45 * wheel.itemNumber) + 360, wheel.Angle);
+        Assert.Equal(0, store.ReadInt(StoreKeys.spin));
+    }
+
+    [Fact]
     public void PaidSpinWithExactlyTenGold()
     {
         var (world, store, _) = Menu(s => s.WriteInt(StoreKeys.gold, 10));

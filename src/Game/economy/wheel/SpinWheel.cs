@@ -22,6 +22,7 @@ public sealed class SpinWheel : GameBehaviour
     public static readonly ElapsedWait FreeSpinWait = new(12);
 
     private double _goldSpinUntil = double.NegativeInfinity;
+    private bool _prepared;
     private float _target;
     private bool _prizeReady;
     private bool _collecting;
@@ -86,9 +87,7 @@ public sealed class SpinWheel : GameBehaviour
     public override void Start()
     {
         SetLabels();
-        spinning = false;
-        anglePerItem = prize.Count > 0 ? 360 / prize.Count : 360;
-        FirstRunBlocks.RunSpinWheelBlock(Store);
+        Prepare();
     }
 
     public override void Update()
@@ -138,6 +137,7 @@ public sealed class SpinWheel : GameBehaviour
     /// <summary>The free spin.</summary>
     public void Spin()
     {
+        Prepare();
         PlayOnMainCamera(Sounds.Click);
         HideIcons();
         if (Store.ReadInt(StoreKeys.spin) != 1 || spinning || prize.Count == 0)
@@ -154,6 +154,7 @@ public sealed class SpinWheel : GameBehaviour
     /// <summary>The paid spin: 10 gold, at most once every five seconds, never while the wheel turns.</summary>
     public void OnGoldSpin()
     {
+        Prepare();
         if (goldSpin || spinning)
         {
             return;
@@ -209,6 +210,22 @@ public sealed class SpinWheel : GameBehaviour
 
     /// <summary>The absolute angle that puts sector <paramref name="sector"/> under the pointer after <paramref name="turns"/> full turns.</summary>
     public float TargetAngle(int sector, int turns) => (anglePerItem * sector) + (360f * turns);
+
+    // The wheel's start, also run by a press that comes in the very frame the panel opened, before
+    // the engine started the component: the sector angle must be known and the first-visit free spin
+    // granted before a spin, or that spin would aim at the wrong sector and be handed back.
+    private void Prepare()
+    {
+        if (_prepared)
+        {
+            return;
+        }
+
+        _prepared = true;
+        spinning = false;
+        anglePerItem = prize.Count > 0 ? 360 / prize.Count : 360;
+        FirstRunBlocks.RunSpinWheelBlock(Store);
+    }
 
     private void Draw()
     {

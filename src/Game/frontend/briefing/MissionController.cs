@@ -175,7 +175,7 @@ public sealed class MissionController : GameBehaviour
         PlayOnMainCamera(Sounds.Click);
         levelPanel?.SetActive(true);
         missionPanel?.SetActive(false);
-        levelControl?.Start();
+        levelControl?.StartRoutine();
     }
 
     public void OnPWeaponUpgrade() => OpenUpgrade(EquippedLoadout.Read(Store).InPrimary);

@@ -15,6 +15,7 @@ namespace CompoundStrike.Game.Frontend.Levels;
 public sealed class LevelController : GameBehaviour
 {
     public const int ButtonsPerPage = 15;
+    private bool _initialised;
 
     public int levelTemp { get; private set; }
 
@@ -48,9 +49,19 @@ public sealed class LevelController : GameBehaviour
 
     public GameObject? bannerContainer { get; set; }
 
-    /// <summary>The panel's start: also run by the briefing's back button.</summary>
     public override void Start()
     {
+        // A press in the very frame the panel opened has already set the page up.
+        if (!_initialised)
+        {
+            StartRoutine();
+        }
+    }
+
+    /// <summary>The panel's start: the first time it is shown, and again from the briefing's back button.</summary>
+    public void StartRoutine()
+    {
+        _initialised = true;
         unlock = Store.ReadInt(StoreKeys.level);
         levelTemp = PageStart(Store.ReadInt(StoreKeys.LevelTemp));
         Initial();
@@ -68,6 +79,7 @@ public sealed class LevelController : GameBehaviour
 
     public void OnLeft()
     {
+        EnsureStarted();
         PlayOnMainCamera(Sounds.Click);
         levelTemp = Math.Max(0, levelTemp - ButtonsPerPage);
         leftButton?.SetActive(levelTemp != 0);
@@ -76,6 +88,7 @@ public sealed class LevelController : GameBehaviour
 
     public void OnRight()
     {
+        EnsureStarted();
         PlayOnMainCamera(Sounds.Click);
         levelTemp += ButtonsPerPage;
         leftButton?.SetActive(true);
@@ -85,6 +98,7 @@ public sealed class LevelController : GameBehaviour
 
     public void OnBackLevel()
     {
+        EnsureStarted();
         PlayOnMainCamera(Sounds.Click);
         Initial();
         levelMain?.SetActive(false);
@@ -97,6 +111,7 @@ public sealed class LevelController : GameBehaviour
     /// <summary>Button <paramref name="n"/> (1 to 15) of the page: opens the briefing of its level when unlocked.</summary>
     public void OnLevel(int n)
     {
+        EnsureStarted();
         PlayOnMainCamera(Sounds.Click);
         var chosen = levelTemp + n;
         if (Store.ReadInt(StoreKeys.level) < chosen)
@@ -139,6 +154,14 @@ public sealed class LevelController : GameBehaviour
     public void OnLevel14() => OnLevel(14);
 
     public void OnLevel15() => OnLevel(15);
+
+    private void EnsureStarted()
+    {
+        if (!_initialised)
+        {
+            StartRoutine();
+        }
+    }
 
     /// <summary>A stored page start that is negative or off the fifteen-grid names no page; use the page it falls in.</summary>
     public static int PageStart(int stored) => stored <= 0 ? 0 : stored / ButtonsPerPage * ButtonsPerPage;

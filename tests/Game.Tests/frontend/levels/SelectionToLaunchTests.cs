@@ -27,6 +27,19 @@ public class SelectionToLaunchTests
     }
 
     [Fact]
+    public void PagingInTheFrameThePanelOpensKeepsThePage()
+    {
+        var (world, _) = Menu(s => s.WriteInt(StoreKeys.level, 20));
+        world.Ui.ClickByName("OnPlay");
+        world.Ui.ClickByName("OnRight");
+        Step(world, 2);
+
+        Assert.Equal("MISSIONS 16 - 30", Text(world, "pageLabel"));
+        Assert.Equal(5, Enumerable.Range(1, 15).Count(n => world.Find("lock" + n) == null));
+        Assert.NotNull(world.Find("glow5"));
+    }
+
+    [Fact]
     public void ALockedLevelStaysOnTheSelection()
     {
         var (world, store) = Menu();
