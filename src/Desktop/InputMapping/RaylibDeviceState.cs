@@ -14,11 +14,18 @@ public sealed class RaylibDeviceState : IDeviceState
 
     public bool GamepadAvailable { get; private set; }
 
+    /// <summary>
+    /// Frames whose mouse movement is dropped: capturing or freeing the cursor warps it, and that jump
+    /// is not the player looking round.
+    /// </summary>
+    public int IgnoreMouseFrames { get; set; }
+
     /// <summary>Samples the once-a-frame values; call after raylib polled events (after EndDrawing).</summary>
     public void Sample()
     {
         Wheel = Raylib.GetMouseWheelMove();
-        MouseDelta = Raylib.GetMouseDelta();
+        MouseDelta = IgnoreMouseFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();
+        IgnoreMouseFrames = Math.Max(0, IgnoreMouseFrames - 1);
         GamepadAvailable = Raylib.IsGamepadAvailable(PadIndex);
     }
 

@@ -14,6 +14,9 @@ public sealed class ScreenApplier
     private bool _fullScreen;
     private bool _cursorLocked;
 
+    /// <summary>Raised when the cursor was just captured or freed.</summary>
+    public event Action? CursorCaptureChanged;
+
     /// <summary>Applies the game's requests; call once a frame after the world stepped.</summary>
     public void Apply(World world)
     {
@@ -65,6 +68,8 @@ public sealed class ScreenApplier
             {
                 Raylib.EnableCursor();
             }
+
+            CursorCaptureChanged?.Invoke();
         }
 
         Report(world);

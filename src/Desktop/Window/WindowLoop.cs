@@ -34,6 +34,7 @@ public sealed class WindowLoop
         _session = session;
         _world = session.World;
         _fixedDt = fixedDt;
+        _screen.CursorCaptureChanged += () => _devices.IgnoreMouseFrames = 2;
     }
 
     /// <summary>Opens the window and runs frames until the game ends or the window is closed.</summary>
