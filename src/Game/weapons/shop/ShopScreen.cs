@@ -81,18 +81,18 @@ public static class ShopScreen
         shop.packages2 = Tab(panel, "OnPackages", "eliteP", "PACKAGES", 240, shop.OnPackages, selected: false);
     }
 
+    // A tab is a button whose highlight (the tab marker) lies between its face and its caption,
+    // so the caption reads on both and the face still lights up under the pointer.
     private static GameObject Tab(GameObject panel, string handler, string markerName, string caption, float x, Action onClick, bool selected)
     {
-        var anchor = new Vector2(0.5f, 0);
         var size = new Vector2(220, 50);
-        var offset = new Vector2(x, 118);
-        UiBuild.Image(panel, markerName + "Back", anchor, size, Theme.PanelLight, offset).CornerRadius = 25f;
-        var marker = UiBuild.Image(panel, markerName, anchor, size, Theme.AccentDark, offset);
+        var button = UiBuild.Button(panel, handler, string.Empty, new Vector2(0.5f, 0), size, Theme.PanelLight, onClick, new Vector2(x, 118));
+        button.GameObject.GetComponent<UiImage>()!.CornerRadius = 25f;
+        var marker = UiBuild.Image(button.GameObject, markerName, new Vector2(0.5f, 0.5f), size, Theme.AccentDark);
         marker.CornerRadius = 25f;
         marker.RaycastTarget = false;
         marker.GameObject.SetActive(selected);
-        var button = UiBuild.Button(panel, handler, caption, anchor, size, new Rgba(1, 1, 1, 0.04f), onClick, offset, Theme.BodySize);
-        button.GameObject.GetComponent<UiImage>()!.CornerRadius = 25f;
+        UiBuild.Text(button.GameObject, "label", caption, new Vector2(0.5f, 0.5f), size, Theme.BodySize, Theme.Text).Bold = true;
         return marker.GameObject;
     }
 

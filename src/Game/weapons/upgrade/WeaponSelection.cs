@@ -8,13 +8,20 @@ using CompoundStrike.Game.Weapons.Catalogue;
 namespace CompoundStrike.Game.Weapons.Upgrade;
 
 /// <summary>
-/// Shows the 3D model of the weapon on the upgrade screen, turning slowly on its stand. It sits on
+/// Shows the 3D model of the weapon on the upgrade screen, swinging slowly on its stand. It sits on
 /// the screen's panel, so the camera that films the stand is on exactly while the screen is open.
 /// </summary>
 public sealed class WeaponSelection : GameBehaviour
 {
-    /// <summary>Turn rate of the stand, degrees per second of real time (the menus may be paused).</summary>
-    public const float TurnDegreesPerSecond = 30f;
+    /// <summary>The stand swings either side of a three-quarter view, so the weapon always shows its side.</summary>
+    public const float SwingCentreDegrees = 20f;
+
+    public const float SwingDegrees = 40f;
+
+    /// <summary>Seconds of real time for one full swing (the menus may be paused).</summary>
+    public const float SwingSeconds = 9f;
+
+    private float _swingTime;
 
     /// <summary>One model per weapon, in upgrade-index order.</summary>
     public GameObject?[] weapons { get; set; } = new GameObject?[WeaponCatalogue.LastUpgradeIndex];
@@ -63,8 +70,9 @@ public sealed class WeaponSelection : GameBehaviour
 
         if (turntable != null)
         {
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegreesPerSecond * Euler.Deg2Rad * World.Time.UnscaledDeltaTime);
-            turntable.LocalRotation = turn * turntable.LocalRotation;
+            _swingTime = (_swingTime + World.Time.UnscaledDeltaTime) % SwingSeconds;
+            var yaw = SwingCentreDegrees + (SwingDegrees * MathF.Sin(_swingTime / SwingSeconds * 2f * MathF.PI));
+            turntable.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Euler.Deg2Rad);
         }
     }
 

@@ -23,7 +23,7 @@ public static class WeaponStage
     /// <summary>Longest length a model is scaled to, so every weapon fills the view alike.</summary>
     public const float ShownLength = 1.15f;
 
-    private const float CameraDistance = 2.3f;
+    private const float CameraDistance = 2.6f;
     /// <summary>Lighter than the menus' backdrop, so dark gunmetal stands out against it.</summary>
     public static readonly Rgba StageBackdrop = Rgba.FromHex("#556374");
 
@@ -46,7 +46,7 @@ public static class WeaponStage
         var stage = world.CreateObject(StageName);
         stage.Transform.Position = Position;
         var turntable = world.CreateObject("turntable", stage);
-        turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+        turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, WeaponSelection.SwingCentreDegrees * Euler.Deg2Rad);
         var models = new GameObject?[WeaponCatalogue.LastUpgradeIndex];
         foreach (var weapon in WeaponCatalogue.All)
         {
