@@ -228,6 +228,9 @@ public sealed class AdNetworkService : Behaviour
         }
 
         BannerUnitId = unitId;
+        BannerCached = false;
+        // A banner still loading would otherwise turn up beside its replacement.
+        BannerAd?.Destroy();
         var banner = _sdk.CreateBanner(unitId, BannerSize, BannerPosition);
         BannerAd = banner;
         banner.Loaded += () => OnBanner(banner, true);
@@ -281,6 +284,8 @@ public sealed class AdNetworkService : Behaviour
         }
 
         InterstitialUnitId = unitId;
+        // The flag speaks of the current interstitial, and the new one has not loaded yet.
+        InterstitialCached = false;
         var ad = _sdk.CreateInterstitial(unitId);
         Interstitial = ad;
         ad.Loaded += () => OnInterstitialLoaded(ad);
@@ -345,6 +350,7 @@ public sealed class AdNetworkService : Behaviour
         if (BannerCached && BannerAd != null)
         {
             BannerAd.Destroy();
+            BannerAd = null;
             BannerCached = false;
         }
     }

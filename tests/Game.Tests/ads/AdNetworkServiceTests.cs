@@ -53,6 +53,31 @@ public class AdNetworkServiceTests
     }
 
     [Fact]
+    public void ChangingIdsReplacesLoadedAdsAndABannerMovesOnlyOnItsNextRequest()
+    {
+        var ads = new AdWorld();
+        var firstBanner = ads.Sdk.Banners[0];
+        firstBanner.FinishLoading();
+        Assert.True(ads.Service.BannerCached);
+
+        ads.Service.ChangeBannerPosition(5);
+        Assert.Single(ads.Sdk.Banners);
+        ads.Service.ChangeBannerId("banner-2");
+        Assert.True(firstBanner.Destroyed);
+        Assert.Equal("banner banner-2 5", ads.Sdk.Calls[^1]);
+
+        var first = ads.Sdk.LastInterstitial;
+        first.FinishLoading();
+        ads.Service.ChangeInterstitialId("inter-2");
+        Assert.True(first.Destroyed);
+        Assert.Equal("inter-2", ads.Sdk.LastInterstitial.UnitId);
+
+        // A late answer from the replaced ad changes nothing.
+        first.FinishLoading();
+        Assert.False(ads.Service.InterstitialCached);
+    }
+
+    [Fact]
     public void TheExitInterstitialQuitsOnlyWhenClosed()
     {
         var ads = new AdWorld();
@@ -164,6 +189,7 @@ public class AdNetworkServiceTests
             (s => s.ChangeBannerId("b"), "ChangeBannerId Called"),
             (s => s.InterstitialStart("i"), "Interstitial Start Called"),
             (s => s.RequestRewardVideo("v"), "Reward Video Start Called"),
+            (s => s.ChangeInterstitialId("i"), "Interstitial Start Called"),
         ];
         foreach (var (call, line) in table)
         {
