@@ -75,6 +75,12 @@ public class AdNetworkServiceTests
         // A late answer from the replaced ad changes nothing.
         first.FinishLoading();
         Assert.False(ads.Service.InterstitialCached);
+
+        // A banner replaced before it loaded goes too, so it cannot turn up beside the new one.
+        var pending = ads.Sdk.Banners[^1];
+        ads.Service.RepositionBanner(3);
+        Assert.True(pending.Destroyed);
+        Assert.Equal("banner banner-1 3", ads.Sdk.Calls[^1]);
     }
 
     [Fact]
