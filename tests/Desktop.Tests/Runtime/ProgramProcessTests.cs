@@ -40,6 +40,21 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
+    public void TwoHeadlessRunsOfTheGameWithTheSameSeedLeaveTheSameStore()
+    {
+        string Dump(string folder)
+        {
+            var (code, stdout, stderr) = ProgramProcess.Run(new[] { "--headless", "--data-dir", Path.Combine(_run.Root, folder), "--frames", "600", "--seed", "5", "--dump-store" }, Timeout);
+            Assert.True(code == ExitCodes.Ok, stderr);
+            return stdout;
+        }
+
+        var first = Dump("a");
+        Assert.NotEqual(string.Empty, first);
+        Assert.Equal(first, Dump("b"));
+    }
+
+    [Fact]
     public void AWindowWithoutADisplayIsRefusedInOneSentenceBeforeAnythingIsTouched()
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
