@@ -28,6 +28,7 @@ public sealed class SoundLibrary
         var library = new SoundLibrary();
         InterfaceSounds.Register(library);
         MusicSounds.Register(library);
+        MovementSounds.Register(library);
         return library;
     }
 

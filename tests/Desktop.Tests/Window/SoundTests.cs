@@ -11,6 +11,7 @@ public class SoundTests
     [Theory]
     [InlineData(Sounds.Click, 0.02f, 0.2f)]
     [InlineData(Sounds.Bonus, 0.4f, 2f)]
+    [InlineData(CompoundStrike.Kits.Player.Footsteps.Clip, 0.05f, 0.4f)]
     [InlineData(Sounds.MenuMusic, 4f, 16f)]
     [InlineData(Sounds.MissionMusic, 4f, 16f)]
     public void EachGameSoundIsMadeAudibleWithinRangeAndOfASensibleLength(string name, float minSeconds, float maxSeconds)
