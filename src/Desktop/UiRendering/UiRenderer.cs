@@ -59,7 +59,7 @@ public sealed class UiRenderer : IDisposable
         var rect = mapping.ToWindow(e.Rect);
         var ownButton = e.Button != null && e.Button.GameObject == e.Object ? e.Button : null;
         var tint = ownButton?.CurrentTint ?? Rgba.White;
-        if (e.Image != null)
+        if (e.Image != null && rect.Width > 0f && rect.Height > 0f)
         {
             var image = e.Image;
             var colour = UiColors.Fade(UiColors.Multiply(image.Color, tint), e.Alpha);
@@ -75,7 +75,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
 
-        if (e.Slider != null)
+        if (e.Slider != null && rect.Width > 0f && rect.Height > 0f)
         {
             var slider = e.Slider;
             Add(DrawLayer.Atlas, Inflate(rect, rect.Height * 0.2f), () => DrawSlider(slider, rect, e.Alpha));
