@@ -15,11 +15,12 @@ public sealed class StartupNoticeBanner : Behaviour
 
     public static void Build(MenuContext ctx)
     {
-        var banner = UiBuild.Element(ctx.Canvas, "noticeBanner", new Vector2(0.5f, 0f), new Vector2(1000, 52), new Vector2(0, 116));
+        var banner = UiBuild.Element(ctx.Canvas, "noticeBanner", new Vector2(0.5f, 0f), new Vector2(1120, 64), new Vector2(0, 120));
         var bg = banner.AddComponent<UiImage>();
         bg.Color = Theme.Danger.WithAlpha(0.92f);
         bg.CornerRadius = 10f;
-        var text = UiBuild.Text(banner, "noticeText", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(900, 44), Theme.SmallSize, Theme.Text, TextAlign.Left, new Vector2(-30, 0));
+        var text = UiBuild.Text(banner, "noticeText", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(1030, 56), 16f, Theme.Text, TextAlign.Left, new Vector2(-24, 0));
+        text.WordWrap = true;
         var close = UiBuild.Button(banner, "crossNotice", string.Empty, new Vector2(1f, 0.5f), new Vector2(36, 36), Theme.Danger, () => banner.SetActive(false), new Vector2(-30, 0));
         UiBuild.Image(close.GameObject, "icon", new Vector2(0.5f, 0.5f), new Vector2(20, 20), Theme.Text, default, "close").RaycastTarget = false;
         var view = ctx.Canvas.AddComponent<StartupNoticeBanner>();
