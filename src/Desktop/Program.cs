@@ -30,6 +30,9 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        // Listen before the game starts, so a stop asked for while it loads still ends it cleanly.
+        GameRuntime? started = null;
+        using var signals = ShutdownSignals.Register(() => started?.RequestStop());
         GameRuntime runtime;
         try
         {
@@ -51,7 +54,12 @@ public static class Program
             return ExitCodes.InternalError;
         }
 
-        using var signals = ShutdownSignals.Register(runtime);
+        started = runtime;
+        if (signals.Signalled)
+        {
+            runtime.RequestStop();
+        }
+
         try
         {
             var code = options.Headless ? HeadlessLoop.Run(runtime) : WindowHost.Run(options, runtime);

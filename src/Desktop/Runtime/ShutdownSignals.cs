@@ -9,21 +9,17 @@ namespace CompoundStrike.Desktop.Runtime;
 public sealed class ShutdownSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new();
+    private readonly Action _requestStop;
+    private int _signalled;
 
-    private ShutdownSignals(GameRuntime runtime)
+    private ShutdownSignals(Action requestStop)
     {
+        _requestStop = requestStop;
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
             try
             {
-                _registrations.Add(PosixSignalRegistration.Create(signal, context =>
-                {
-                    if (!runtime.StopRequested)
-                    {
-                        context.Cancel = true;
-                        runtime.RequestStop();
-                    }
-                }));
+                _registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
             }
             catch (PlatformNotSupportedException)
             {
@@ -32,10 +28,14 @@ public sealed class ShutdownSignals : IDisposable
         }
     }
 
-    public static ShutdownSignals Register(GameRuntime runtime)
+    /// <summary>True once a signal came; a runtime made after it is to stop at once.</summary>
+    public bool Signalled => Volatile.Read(ref _signalled) == 1;
+
+    /// <summary>Listens from now on; <paramref name="requestStop"/> runs on the signal's thread, so it must only set a flag.</summary>
+    public static ShutdownSignals Register(Action requestStop)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return new ShutdownSignals(runtime);
+        ArgumentNullException.ThrowIfNull(requestStop);
+        return new ShutdownSignals(requestStop);
     }
 
     public void Dispose()
@@ -46,5 +46,17 @@ public sealed class ShutdownSignals : IDisposable
         }
 
         _registrations.Clear();
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        if (Interlocked.Exchange(ref _signalled, 1) == 1)
+        {
+            // The second signal: the stop asked for earlier did not come, so let the system end the process.
+            return;
+        }
+
+        context.Cancel = true;
+        _requestStop();
     }
 }
