@@ -121,6 +121,27 @@ public class SelectionToLaunchTests
         Assert.Equal(page, Text(world, "pageLabel"));
     }
 
+    [Theory]
+    [InlineData("OnPWeaponUpgrade", 1)]
+    [InlineData("OnSWeaponUpgrade", 6)]
+    public void TheLoadoutShortcutsOpenTheUpgradeScreenOnThatWeaponAndBackReturns(string shortcut, int upgradeIndex)
+    {
+        var (world, store) = Menu();
+        world.Ui.ClickByName("OnPlay");
+        world.Ui.ClickByName("OnLevel1");
+        world.Ui.ClickByName(shortcut);
+        Step(world, 2);
+
+        Assert.Equal(upgradeIndex, store.ReadInt(StoreKeys.Rifle));
+        Assert.Equal(1, store.ReadInt(StoreKeys.MissionUp));
+        Assert.NotNull(world.Find("weaponUpPanel"));
+        Assert.Null(world.Find("MissionPanel"));
+
+        world.Ui.ClickByName("weaponUpPanel/topBar/OnBack");
+        Step(world, 2);
+        Assert.NotNull(world.Find("MissionPanel"));
+    }
+
     [Fact]
     public void ShortOfEnergyStartOpensTheOffersWhichRefillIt()
     {
