@@ -52,6 +52,7 @@ public sealed class GameRuntime
         {
             Session.Start();
         }
+
         if (script != null)
         {
             var context = new ScriptContext(script.SourceName, World, Store, Clock, options.Headless, messages, _screenshots.Enqueue);
