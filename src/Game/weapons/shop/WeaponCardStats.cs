@@ -12,6 +12,7 @@ namespace CompoundStrike.Game.Weapons.Shop;
 public sealed class WeaponCardStats : GameBehaviour
 {
     private bool _broken;
+    private WeaponFigures? _shown;
 
     public Weapon Weapon { get; set; } = WeaponCatalogue.Rifle1;
 
@@ -26,7 +27,13 @@ public sealed class WeaponCardStats : GameBehaviour
 
         try
         {
-            label.Text = Describe(CombatStats.For(Weapon, Store));
+            // Figures are records: rewrite the text only when an upgrade changed them.
+            var figures = CombatStats.For(Weapon, Store);
+            if (figures != _shown)
+            {
+                label.Text = Describe(figures);
+                _shown = figures;
+            }
         }
         catch (WeaponContentException e)
         {

@@ -1,3 +1,7 @@
+using System.Globalization;
+using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Weapons.Catalogue;
+
 namespace CompoundStrike.Game.Tests.Weapons.Shop;
 
 public class ShopEquipTests
@@ -87,6 +91,21 @@ public class ShopEquipTests
             Assert.Equal(contents.Select((_, i) => i == chosen), contents.Select(shop.Shown));
             Assert.Equal(markers.Select((_, i) => i == chosen), markers.Select(shop.Shown));
         }
+    }
+
+    [Fact]
+    public void CardsShowTheFiguresTheUpgradesBring()
+    {
+        var shop = new ShopFixture();
+        var card = shop.World.Ui.FindObjects("rifle1Card/figures", false).Single().GetComponent<UiText>()!;
+        var baseDamage = WeaponFigureTable.Default[WeaponCatalogue.Rifle1].Damage;
+        Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"Damage {baseDamage:0.#} "), card.Text, StringComparison.Ordinal);
+
+        shop.Store.WriteInt("R1D", 3);
+        shop.Store.WriteInt("R1B", 1);
+        shop.Step();
+        Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"Damage {baseDamage * 1.2f:0.#} "), card.Text, StringComparison.Ordinal);
+        Assert.Contains("burst", card.Text, StringComparison.Ordinal);
     }
 
     [Fact]
