@@ -20,6 +20,8 @@ public sealed class AudioOutput : IDisposable
     private readonly Dictionary<AudioSource, Sound> _sourceVoices = new();
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly SourceVoicePlan _plan = new();
+    private readonly Dictionary<string, Task<float[]>> _making = new(StringComparer.Ordinal);
+    private readonly HashSet<AudioSource> _waiting = new();
 
     public AudioOutput(SoundLibrary library, Action<string> log)
     {
@@ -34,6 +36,13 @@ public sealed class AudioOutput : IDisposable
         if (!Enabled)
         {
             log("audio: no sound device, running silent");
+            return;
+        }
+
+        // Music takes a moment to make; doing it off the frame keeps the first menu frames smooth.
+        foreach (var name in library.Names)
+        {
+            _making[name] = Task.Run(() => library.Samples(name));
         }
     }
 
@@ -108,30 +117,66 @@ public sealed class AudioOutput : IDisposable
     {
         foreach (var (source, action) in _plan.Update(world, s => _sourceVoices.TryGetValue(s, out var v) && Raylib.IsSoundPlaying(v)))
         {
-            switch (action)
+            if (action == VoiceAction.Stop)
             {
-                case VoiceAction.Start:
-                    var voice = Raylib.LoadSoundAlias(SoundFor(source.Clip).Base);
-                    _sourceVoices[source] = voice;
-                    Raylib.PlaySound(voice);
-                    break;
-                case VoiceAction.Restart:
-                    Raylib.PlaySound(_sourceVoices[source]);
-                    break;
-                default:
-                    Raylib.StopSound(_sourceVoices[source]);
-                    Raylib.UnloadSoundAlias(_sourceVoices[source]);
-                    _sourceVoices.Remove(source);
-                    break;
+                _waiting.Remove(source);
+                if (_sourceVoices.Remove(source, out var voice))
+                {
+                    Raylib.StopSound(voice);
+                    Raylib.UnloadSoundAlias(voice);
+                }
+            }
+            else if (_sourceVoices.TryGetValue(source, out var voice))
+            {
+                Raylib.PlaySound(voice);
+            }
+            else
+            {
+                _waiting.Add(source);
             }
         }
 
-        foreach (var source in _plan.Voiced)
+        // A source whose sound is still being made starts as soon as it is ready.
+        foreach (var source in _waiting.ToArray())
         {
-            var voice = _sourceVoices[source];
+            if (TryReady(source.Clip, out var voices))
+            {
+                _waiting.Remove(source);
+                var voice = Raylib.LoadSoundAlias(voices.Base);
+                _sourceVoices[source] = voice;
+                Raylib.PlaySound(voice);
+            }
+        }
+
+        foreach (var (source, voice) in _sourceVoices)
+        {
             Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * master, 0f, 1f));
             Raylib.SetSoundPitch(voice, Math.Clamp(source.Pitch, 0.1f, 4f));
         }
+    }
+
+    /// <summary>The loaded sound when its samples are ready, without waiting; starts making them if nobody has.</summary>
+    private bool TryReady(string clip, out Voices voices)
+    {
+        if (_sounds.TryGetValue(clip, out voices!))
+        {
+            return true;
+        }
+
+        var key = _library.Resolve(clip);
+        if (!_making.TryGetValue(key, out var task))
+        {
+            task = Task.Run(() => _library.Samples(key));
+            _making[key] = task;
+        }
+
+        if (!task.IsCompleted)
+        {
+            return false;
+        }
+
+        voices = SoundFor(clip);
+        return true;
     }
 
     private Voices SoundFor(string clip)

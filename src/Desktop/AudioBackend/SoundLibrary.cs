@@ -1,16 +1,19 @@
+using System.Collections.Concurrent;
+
 namespace CompoundStrike.Desktop.AudioBackend;
 
 /// <summary>
 /// Every sound the game can ask for by name, each made in code on first use. A family of sounds
 /// (interface, music, weapons, ...) lives in its own file and registers its names here; a name
-/// nobody registered plays a soft blip instead.
+/// nobody registered plays a soft blip instead. Register every sound before the first is asked for;
+/// after that the library may be read from several threads (long sounds are made in the background).
 /// </summary>
 public sealed class SoundLibrary
 {
     public const string SoftDefault = "soft_default";
 
     private readonly Dictionary<string, Func<float[]>> _recipes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float[]> _made = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<float[]>> _made = new(StringComparer.Ordinal);
 
     public SoundLibrary()
     {
@@ -37,7 +40,7 @@ public sealed class SoundLibrary
     public void Register(string name, Func<float[]> recipe)
     {
         _recipes[name] = recipe;
-        _made.Remove(name);
+        _made.TryRemove(name, out _);
     }
 
     public bool Knows(string name) => _recipes.ContainsKey(name);
@@ -45,16 +48,11 @@ public sealed class SoundLibrary
     /// <summary>The name actually played for a request: itself when known, else the soft default.</summary>
     public string Resolve(string name) => _recipes.ContainsKey(name) ? name : SoftDefault;
 
-    /// <summary>The samples of a sound, made once and kept.</summary>
+    /// <summary>The samples of a sound, made once and kept; a second caller waits for the first.</summary>
     public float[] Samples(string name)
     {
         var key = Resolve(name);
-        if (!_made.TryGetValue(key, out var samples))
-        {
-            samples = _recipes[key]();
-            _made[key] = samples;
-        }
-
-        return samples;
+        var recipe = _recipes[key];
+        return _made.GetOrAdd(key, _ => new Lazy<float[]>(recipe, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 }
