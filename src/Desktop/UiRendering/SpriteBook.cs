@@ -42,7 +42,11 @@ public sealed class SpriteBook
         Register("close", c => c.Fill(Union(Segment(new(0.24f, 0.24f), new(0.76f, 0.76f), 0.07f), Segment(new(0.76f, 0.24f), new(0.24f, 0.76f), 0.07f)), White));
         Register("circle", c => c.Fill(Circle(0.5f, 0.5f, 0.48f), White));
         Register("ring", c => c.Fill(Ring(0.5f, 0.5f, 0.42f, 0.06f), White));
+        Register(AppIcon, PaintAppIcon);
     }
+
+    /// <summary>The window's icon: a gun sight on the game's dark panel colour.</summary>
+    public const string AppIcon = "app_icon";
 
     public IEnumerable<string> Names => _painters.Keys;
 
@@ -116,6 +120,19 @@ public sealed class SpriteBook
         var shackle = Intersect(Ring(0.5f, 0.4f, 0.2f, 0.055f), p => p.Y - 0.48f);
         c.Fill(Union(shackle, Box(0.5f, 0.64f, 0.3f, 0.24f, 0.06f)), White);
         c.Erase(Union(Circle(0.5f, 0.6f, 0.06f), Box(0.5f, 0.7f, 0.025f, 0.08f)));
+    }
+
+    private static void PaintAppIcon(SpriteCanvas c)
+    {
+        var accent = Hex("#F2A229");
+        c.Fill(Box(0.5f, 0.5f, 0.46f, 0.46f, 0.12f), Hex("#1B2430"));
+        c.Fill(Ring(0.5f, 0.5f, 0.27f, 0.045f), accent);
+        c.Fill(Union(
+            Segment(new(0.5f, 0.12f), new(0.5f, 0.36f), 0.04f),
+            Segment(new(0.5f, 0.64f), new(0.5f, 0.88f), 0.04f),
+            Segment(new(0.12f, 0.5f), new(0.36f, 0.5f), 0.04f),
+            Segment(new(0.64f, 0.5f), new(0.88f, 0.5f), 0.04f)), accent);
+        c.Fill(Circle(0.5f, 0.5f, 0.05f), Hex("#C8413B"));
     }
 
     private static void PaintGear(SpriteCanvas c)

@@ -28,6 +28,7 @@ public sealed class WindowLoop
     private readonly RaylibDeviceState _devices = new();
     private InputMapper _mapper = null!;
     private string? _playerShot;
+    private bool _handCursor;
 
     private WindowLoop(WindowSession session, float? fixedDt)
     {
@@ -99,6 +100,7 @@ public sealed class WindowLoop
         // Esc belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        SetIcon();
         _world.Screen.FullScreen = _session.FullScreen || _world.Screen.FullScreen;
     }
 
@@ -153,12 +155,27 @@ public sealed class WindowLoop
             : null;
         _world.Input.Pointer = pointer;
         var overButton = pointer.HasValue && _world.Ui.ButtonAt(pointer.Value) != null;
+        if (overButton != _handCursor)
+        {
+            _handCursor = overButton;
+            Raylib.SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+
         _world.Ui.Pointer(
             pointer,
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left));
         _mapper.Apply(_devices, _world.Input, FrameTime(), overButton);
+    }
+
+    private static unsafe void SetIcon()
+    {
+        var icon = new SpriteBook().Paint(SpriteBook.AppIcon, 64);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Size, Height = icon.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private static float FrameTime() => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
