@@ -32,6 +32,7 @@ public sealed class SoundLibrary
         InterfaceSounds.Register(library);
         MusicSounds.Register(library);
         MovementSounds.Register(library);
+        WeaponSounds.Register(library);
         return library;
     }
 

@@ -12,6 +12,10 @@ public class SoundTests
     [InlineData(Sounds.Click, 0.02f, 0.2f)]
     [InlineData(Sounds.Bonus, 0.4f, 2f)]
     [InlineData(CompoundStrike.Kits.Player.Footsteps.Clip, 0.05f, 0.4f)]
+    [InlineData(WeaponSounds.ShotRifle, 0.1f, 1f)]
+    [InlineData(WeaponSounds.ShotSniperBolt, 0.5f, 2f)]
+    [InlineData(WeaponSounds.Reload, 0.3f, 2f)]
+    [InlineData(WeaponSounds.Explosion, 0.5f, 3f)]
     [InlineData(Sounds.MenuMusic, 4f, 16f)]
     [InlineData(Sounds.MissionMusic, 4f, 16f)]
     public void EachGameSoundIsMadeAudibleWithinRangeAndOfASensibleLength(string name, float minSeconds, float maxSeconds)
@@ -38,6 +42,14 @@ public class SoundTests
         }
 
         Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"seam {MathF.Abs(s[0] - s[^1])} vs step {largestStep}");
+    }
+
+    [Fact]
+    public void EveryWeaponsShotSoundIsMade()
+    {
+        var ids = CompoundStrike.Game.Weapons.Catalogue.WeaponFigureTable.Default.All.Select(w => w.SoundId).Distinct().ToList();
+        Assert.NotEmpty(ids);
+        Assert.All(ids, id => Assert.True(Library.Knows(id), $"no sound is made for the weapon sound '{id}'"));
     }
 
     [Fact]
