@@ -14,6 +14,9 @@ public sealed class ScreenApplier
     private bool _fullScreen;
     private bool _cursorLocked;
 
+    /// <summary>The share of the window the world is drawn at (see <see cref="Window.RenderScale"/>).</summary>
+    public float RenderScale { get; private set; } = 1f;
+
     /// <summary>Raised when the cursor was just captured or freed.</summary>
     public event Action? CursorCaptureChanged;
 
@@ -42,14 +45,10 @@ public sealed class ScreenApplier
 
         if (screen.RequestedResolution is { } wanted)
         {
+            // Full screen or not stays the player's choice (F11, --fullscreen).
             screen.ClearResolutionRequest();
-            SetFullScreen(wanted.FullScreen);
-            if (!wanted.FullScreen && wanted.Width > 0 && wanted.Height > 0)
-            {
-                Raylib.SetWindowSize(wanted.Width, wanted.Height);
-            }
-
-            screen.FullScreen = wanted.FullScreen;
+            RenderScale = Window.RenderScale.For(wanted.Width, wanted.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Log.Info($"screen: the world is drawn at {wanted.Width}x{wanted.Height} ({RenderScale:0.##} of the window)");
         }
 
         if (screen.FullScreen != _fullScreen)

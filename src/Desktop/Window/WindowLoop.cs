@@ -29,6 +29,7 @@ public sealed class WindowLoop
     private InputMapper _mapper = null!;
     private string? _playerShot;
     private bool _handCursor;
+    private RenderTexture2D _scaledTarget;
 
     private WindowLoop(WindowSession session, float? fixedDt)
     {
@@ -71,6 +72,8 @@ public sealed class WindowLoop
                 audio.Update(_world);
                 Draw(ui, worldRenderer);
             }
+
+            ReleaseScaledTarget();
         }
         finally
         {
@@ -110,8 +113,27 @@ public sealed class WindowLoop
         var height = Raylib.GetScreenHeight();
         var mapping = CanvasMapping.For(width, height);
         _world.Ui.CanvasSize = mapping.CanvasSize;
+        var scaled = ScaledTarget(width, height);
+        if (scaled.HasValue)
+        {
+            var target = scaled.Value;
+            Raylib.BeginTextureMode(target);
+            worldRenderer.Draw(_world, target.Texture.Width, target.Texture.Height);
+            Raylib.EndTextureMode();
+        }
+
         Raylib.BeginDrawing();
-        worldRenderer.Draw(_world, width, height);
+        if (scaled.HasValue)
+        {
+            // Render textures come out upside down; a negative source height turns them back.
+            var t = scaled.Value.Texture;
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        }
+        else
+        {
+            worldRenderer.Draw(_world, width, height);
+        }
+
         ui.Draw(_world.Ui.Layout(), mapping);
         while (_session.TakeScreenshotRequest() is { } path)
         {
@@ -128,6 +150,36 @@ public sealed class WindowLoop
         }
 
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The smaller target the world is drawn into when the game asked for a lower render size, else null.</summary>
+    private RenderTexture2D? ScaledTarget(int width, int height)
+    {
+        if (_screen.RenderScale >= 0.999f)
+        {
+            ReleaseScaledTarget();
+            return null;
+        }
+
+        var w = Math.Max(1, (int)(width * _screen.RenderScale));
+        var h = Math.Max(1, (int)(height * _screen.RenderScale));
+        if (_scaledTarget.Id == 0 || _scaledTarget.Texture.Width != w || _scaledTarget.Texture.Height != h)
+        {
+            ReleaseScaledTarget();
+            _scaledTarget = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaledTarget.Texture, TextureFilter.Bilinear);
+        }
+
+        return _scaledTarget;
+    }
+
+    private void ReleaseScaledTarget()
+    {
+        if (_scaledTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_scaledTarget);
+            _scaledTarget = default;
+        }
     }
 
     private void HandleHotkeys()
