@@ -9,14 +9,18 @@ public enum DrawLayer
     Text,
 }
 
-/// <summary>One draw in the interface's back-to-front order, with the pixels it can touch.</summary>
-public readonly record struct PlannedDraw(DrawLayer Layer, UiRect Bounds);
+/// <summary>
+/// One draw in the interface's back-to-front order, with the pixels it can touch and, for texts,
+/// which font texture it reads (each face and size is its own texture).
+/// </summary>
+public readonly record struct PlannedDraw(DrawLayer Layer, UiRect Bounds, int Font = 0);
 
 /// <summary>
 /// Orders interface draws so that texture switches are few without changing what the player sees.
 /// On a software renderer every switch between the atlas and a font flushes the batch, and a menu
 /// alternates them (button, label, button, label). Texts are held back and drawn together; a picture
 /// that overlaps a held text first lets those texts out, so anything drawn above a text still is.
+/// Texts let out together are grouped by font where no overlap forbids it.
 /// </summary>
 public static class DrawBatchPlanner
 {
@@ -35,24 +39,25 @@ public static class DrawBatchPlanner
 
             if (OverlapsAny(draws[i].Bounds, heldTexts, draws))
             {
-                order.AddRange(heldTexts);
-                heldTexts.Clear();
+                Release(heldTexts, draws, order);
             }
 
             order.Add(i);
         }
 
-        order.AddRange(heldTexts);
+        Release(heldTexts, draws, order);
         return order;
     }
 
     /// <summary>How many times the texture changes along an order; what the planner keeps low.</summary>
-    public static int LayerSwitches(IReadOnlyList<PlannedDraw> draws, IReadOnlyList<int> order)
+    public static int TextureSwitches(IReadOnlyList<PlannedDraw> draws, IReadOnlyList<int> order)
     {
         var switches = 0;
         for (var i = 1; i < order.Count; i++)
         {
-            if (draws[order[i]].Layer != draws[order[i - 1]].Layer)
+            var a = draws[order[i - 1]];
+            var b = draws[order[i]];
+            if (a.Layer != b.Layer || (a.Layer == DrawLayer.Text && a.Font != b.Font))
             {
                 switches++;
             }
@@ -63,6 +68,37 @@ public static class DrawBatchPlanner
 
     public static bool Overlap(UiRect a, UiRect b) =>
         a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>
+    /// Lets the held texts out a font at a time: the earliest text's font goes first, taking along every
+    /// later text of that font that overlaps none of the texts it would jump ahead of.
+    /// </summary>
+    private static void Release(List<int> held, IReadOnlyList<PlannedDraw> draws, List<int> order)
+    {
+        var remaining = new List<int>(held);
+        var staying = new List<int>();
+        while (remaining.Count > 0)
+        {
+            var font = draws[remaining[0]].Font;
+            staying.Clear();
+            foreach (var i in remaining)
+            {
+                if (draws[i].Font == font && !OverlapsAny(draws[i].Bounds, staying, draws))
+                {
+                    order.Add(i);
+                }
+                else
+                {
+                    staying.Add(i);
+                }
+            }
+
+            remaining.Clear();
+            remaining.AddRange(staying);
+        }
+
+        held.Clear();
+    }
 
     private static bool OverlapsAny(UiRect bounds, List<int> held, IReadOnlyList<PlannedDraw> draws)
     {

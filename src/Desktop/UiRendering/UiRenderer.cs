@@ -48,9 +48,9 @@ public sealed class UiRenderer : IDisposable
         _atlas.Dispose();
     }
 
-    private void Add(DrawLayer layer, UiRect bounds, Action draw)
+    private void Add(DrawLayer layer, UiRect bounds, Action draw, int font = 0)
     {
-        _planned.Add(new PlannedDraw(layer, bounds));
+        _planned.Add(new PlannedDraw(layer, bounds, font));
         _ops.Add(draw);
     }
 
@@ -120,7 +120,7 @@ public sealed class UiRenderer : IDisposable
 
                 Raylib.DrawTextEx(font, line.Text, at, px, spacing, fg);
             }
-        });
+        }, (int)font.Texture.Id);
     }
 
     private void DrawImage(UiImage image, UiRect rect, Rgba colour, float scale)

@@ -7,7 +7,7 @@ public class DrawBatchPlannerTests
 {
     private static PlannedDraw Pic(float x, float y, float w = 100, float h = 40) => new(DrawLayer.Atlas, new UiRect(x, y, w, h));
 
-    private static PlannedDraw Txt(float x, float y, float w = 80, float h = 30) => new(DrawLayer.Text, new UiRect(x, y, w, h));
+    private static PlannedDraw Txt(float x, float y, float w = 80, float h = 30, int font = 1) => new(DrawLayer.Text, new UiRect(x, y, w, h), font);
 
     [Fact]
     public void AMenuOfSeparateButtonsTakesOneSwitch()
@@ -20,9 +20,33 @@ public class DrawBatchPlannerTests
         }
 
         var order = DrawBatchPlanner.Plan(draws);
-        Assert.Equal(11, DrawBatchPlanner.LayerSwitches(draws, Enumerable.Range(0, draws.Count).ToList()));
-        Assert.Equal(1, DrawBatchPlanner.LayerSwitches(draws, order));
+        Assert.Equal(11, DrawBatchPlanner.TextureSwitches(draws, Enumerable.Range(0, draws.Count).ToList()));
+        Assert.Equal(1, DrawBatchPlanner.TextureSwitches(draws, order));
         Assert.Equal(Enumerable.Range(0, draws.Count), order.Order());
+    }
+
+    [Fact]
+    public void LabelsOfTwoFontsAreDrawnFontByFont()
+    {
+        // Bold headings and regular captions side by side on one panel.
+        var draws = new List<PlannedDraw> { Pic(0, 0, 1280, 720) };
+        for (var i = 0; i < 5; i++)
+        {
+            draws.Add(Txt(i * 200, 100, font: 1));
+            draws.Add(Txt(i * 200, 140, font: 2));
+        }
+
+        var order = DrawBatchPlanner.Plan(draws);
+        Assert.Equal(2, DrawBatchPlanner.TextureSwitches(draws, order));
+        AssertOverlappingPairsKeepTheirOrder(draws, order);
+    }
+
+    [Fact]
+    public void ACaptionOverABigNumberStaysOverItWhileTheRestGroups()
+    {
+        // A caption drawn over a big faint number, a second big number apart, a caption over that.
+        var draws = new List<PlannedDraw> { Txt(0, 0, 400, 200, font: 3), Txt(100, 80, font: 1), Txt(600, 0, 400, 200, font: 3), Txt(700, 80, font: 1) };
+        Assert.Equal(new[] { 0, 2, 1, 3 }, DrawBatchPlanner.Plan(draws));
     }
 
     [Fact]
@@ -45,7 +69,7 @@ public class DrawBatchPlannerTests
         {
             var x = random.Next(0, 1200);
             var y = random.Next(0, 700);
-            draws.Add(random.Next(2) == 0 ? Pic(x, y, random.Next(10, 200), random.Next(10, 100)) : Txt(x, y));
+            draws.Add(random.Next(2) == 0 ? Pic(x, y, random.Next(10, 200), random.Next(10, 100)) : Txt(x, y, font: random.Next(1, 4)));
         }
 
         var order = DrawBatchPlanner.Plan(draws);
@@ -65,7 +89,8 @@ public class DrawBatchPlannerTests
         {
             for (var b = a + 1; b < draws.Count; b++)
             {
-                if (draws[a].Layer != draws[b].Layer && DrawBatchPlanner.Overlap(draws[a].Bounds, draws[b].Bounds))
+                var differ = draws[a].Layer != draws[b].Layer || draws[a].Font != draws[b].Font;
+                if (differ && DrawBatchPlanner.Overlap(draws[a].Bounds, draws[b].Bounds))
                 {
                     Assert.True(position[a] < position[b], $"draw {a} must stay under draw {b}");
                 }
