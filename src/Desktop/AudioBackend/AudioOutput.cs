@@ -69,7 +69,7 @@ public sealed class AudioOutput : IDisposable
                 gain *= g;
             }
 
-            PlayOneShot(shot.Clip, gain, shot.Pitch, pan);
+            PlayOneShot(shot.Clip, gain, shot.Pitch * world.Audio.PitchMultiplier, pan);
         }
 
         world.Audio.ClearPending();
@@ -151,7 +151,7 @@ public sealed class AudioOutput : IDisposable
         foreach (var (source, voice) in _sourceVoices)
         {
             Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * master, 0f, 1f));
-            Raylib.SetSoundPitch(voice, Math.Clamp(source.Pitch, 0.1f, 4f));
+            Raylib.SetSoundPitch(voice, Math.Clamp(source.Pitch * world.Audio.PitchMultiplier, 0.1f, 4f));
         }
     }
 

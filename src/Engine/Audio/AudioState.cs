@@ -7,6 +7,9 @@ public sealed class AudioState
 
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Every sound's pitch is multiplied by this as it plays (slow motion lowers it); 1 = normal.</summary>
+    public float PitchMultiplier { get; set; } = 1f;
+
     public IReadOnlyList<OneShot> PendingOneShots => _pending;
 
     /// <summary>Every one-shot since start, by clip; tests and scripts read it.</summary>

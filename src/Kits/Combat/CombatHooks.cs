@@ -1,0 +1,57 @@
+using CompoundStrike.Engine;
+
+namespace CompoundStrike.Kits.Combat;
+
+/// <summary>
+/// The points where the game plugs its own rules into the combat kit, one place per world so a
+/// mission subscribes once for every soldier, prop and weapon. Each fires at a fixed moment, noted on it.
+/// </summary>
+public sealed class CombatHooks : IWorldSystem
+{
+    public CombatHooks(World world)
+    {
+    }
+
+    /// <summary>A part with a multiplier above 1 was hit on an owner that counts head hits; before the damage lands.</summary>
+    public event Action<HitLocation, DamageInfo>? HeadHit;
+
+    /// <summary>A prop's hit points reached 0 and it was not yet broken; before it breaks the kit's way.</summary>
+    public event Action<BreakableProp>? PropBreaking;
+
+    /// <summary>Once, when the inventory starts: before it draws the first weapon and counts the owned ones.</summary>
+    public event Action<PlayerWeapons>? LoadoutApplying;
+
+    /// <summary>Every frame while time runs, for the current weapon, before the kit's own weapon logic.</summary>
+    public event Action<PlayerWeapon>? WeaponFrame;
+
+    /// <summary>A grenade went off, with the things it hurt.</summary>
+    public event Action<Grenade, IReadOnlyList<IDamageable>>? GrenadeExploded;
+
+    internal void RaiseHeadHit(HitLocation location, in DamageInfo damage) => HeadHit?.Invoke(location, damage);
+
+    internal void RaisePropBreaking(BreakableProp prop) => PropBreaking?.Invoke(prop);
+
+    internal void RaiseLoadoutApplying(PlayerWeapons weapons) => LoadoutApplying?.Invoke(weapons);
+
+    internal void RaiseWeaponFrame(PlayerWeapon weapon) => WeaponFrame?.Invoke(weapon);
+
+    internal void RaiseGrenadeExploded(Grenade grenade, IReadOnlyList<IDamageable> hurt) => GrenadeExploded?.Invoke(grenade, hurt);
+
+    public void FixedStep(float dt)
+    {
+    }
+
+    public void LateStep(float dt)
+    {
+    }
+
+    // The game subscribes again when it builds the next mission.
+    public void OnSceneUnloaded()
+    {
+        HeadHit = null;
+        PropBreaking = null;
+        LoadoutApplying = null;
+        WeaponFrame = null;
+        GrenadeExploded = null;
+    }
+}

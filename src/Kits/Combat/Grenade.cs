@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.Physics;
+using CompoundStrike.Engine.Rendering.Effects;
+
+namespace CompoundStrike.Kits.Combat;
+
+/// <summary>
+/// A thrown grenade: a bouncing body that goes off when its fuse runs out. The blast hurts everything
+/// that can be hurt within <see cref="Radius"/>, less the farther away it is (nothing at the edge), and
+/// only what it can reach: a wall between the blast and a body shields it.
+/// </summary>
+public sealed class Grenade : Behaviour
+{
+    private float _lastBounce = -10f;
+
+    public float Fuse { get; set; } = 3f;
+
+    public float Radius { get; set; } = 7f;
+
+    /// <summary>Damage at the centre of the blast.</summary>
+    public float MaximumDamage { get; set; } = 220f;
+
+    /// <summary>What the blast can hurt.</summary>
+    public int DamageMask { get; set; } = PhysicsWorld.DefaultRaycastLayers;
+
+    /// <summary>What shields from the blast (walls, doors, solid props).</summary>
+    public int CoverMask { get; set; } = 1;
+
+    /// <summary>Push given to loose bodies at the centre.</summary>
+    public float Push { get; set; } = 6f;
+
+    public GameObject? Thrower { get; set; }
+
+    public bool ThrownByPlayer { get; set; }
+
+    public bool Exploded { get; private set; }
+
+    public event Action<Grenade, IReadOnlyList<IDamageable>>? Detonated;
+
+    public override void Start() => StartCoroutine(FuseRuns());
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        var now = (float)World.Time.Time;
+        if (now - _lastBounce > 0.15f && collision.RelativeVelocity.LengthSquared() > 1f)
+        {
+            _lastBounce = now;
+            World.Audio.PlayOneShot(CombatSounds.GrenadeBounce, 0.5f, 1f, Transform.Position);
+        }
+    }
+
+    /// <summary>Goes off now: hurts what is in reach, shows the blast, plays the sound and removes the grenade.</summary>
+    public IReadOnlyList<IDamageable> Explode()
+    {
+        if (Exploded)
+        {
+            return [];
+        }
+
+        Exploded = true;
+        var center = Transform.Position;
+        var hurt = Blast.Apply(World, center, Radius, MaximumDamage, DamageMask, CoverMask, Push, Thrower, ThrownByPlayer);
+        World.Effects.Emit(VisualEffectKind.Explosion, center, Vector3.UnitY, Radius);
+        World.Audio.PlayOneShot(CombatSounds.Explosion, 1f, World.Random.Range(0.92f, 1.04f), center);
+        Detonated?.Invoke(this, hurt);
+        World.GetSystem<CombatHooks>().RaiseGrenadeExploded(this, hurt);
+        World.Destroy(GameObject);
+        return hurt;
+    }
+
+    private IEnumerator FuseRuns()
+    {
+        yield return new WaitForSeconds(Fuse);
+        Explode();
+    }
+}
