@@ -31,9 +31,10 @@ public sealed class UiRenderer : IDisposable
     {
         _ops.Clear();
         _planned.Clear();
-        foreach (var e in elements)
+        var canvas = new UiRect(0, 0, mapping.CanvasSize.X, mapping.CanvasSize.Y);
+        for (var i = CoverCut.FirstVisible(elements, canvas); i < elements.Count; i++)
         {
-            Collect(e, mapping);
+            Collect(elements[i], mapping);
         }
 
         foreach (var i in DrawBatchPlanner.Plan(_planned))
