@@ -26,7 +26,7 @@ public static class MissionScene
 
         try
         {
-            MissionAssembly.Build(world, library);
+            Adaptations.Loadout.MissionCombat.Build(world, MissionAssembly.Build(world, library));
         }
         catch (KeyNotFoundException e)
         {

@@ -1,0 +1,89 @@
+using System.Numerics;
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Frontend;
+using CompoundStrike.Kits.Combat;
+
+namespace CompoundStrike.Game.Adaptations.Loadout;
+
+/// <summary>
+/// The fight's part of the mission interface: the weapon's name and ammunition bottom right, the
+/// grenades beside it, a reload bar, the slow-motion sign, and the scope view that covers the
+/// screen while a sniper rifle is zoomed. It sits under the mission's own interface so the pause
+/// screen stays on top.
+/// </summary>
+public static class CombatHud
+{
+    public const string AmmoTag = "ammoText";
+
+    public static CombatHudView Build(World world, PlayerCombatParts combat)
+    {
+        var canvas = UiBuild.Canvas(world, "CombatHud", sortOrder: -1);
+        var view = canvas.AddComponent<CombatHudView>();
+        view.Combat = combat;
+
+        var scope = UiBuild.Fill(canvas, "scopeOverlay");
+        ScopeView(scope);
+        view.scopeOverlay = scope;
+
+        var panel = UiBuild.Image(canvas, "weaponPanel", new Vector2(1f, 1f), new Vector2(300, 104), Theme.Panel, new Vector2(-170, -140));
+        panel.CornerRadius = 10f;
+        panel.RaycastTarget = false;
+        panel.OutlineColor = Theme.AccentDark;
+        panel.OutlineWidth = 1.5f;
+        var p = panel.GameObject;
+        view.weaponName = UiBuild.Text(p, "weaponName", "", new Vector2(0f, 0f), new Vector2(180, 28), Theme.SmallSize, Theme.TextDim, TextAlign.Left, new Vector2(104, 22));
+        view.fireMode = UiBuild.Text(p, "fireMode", "", new Vector2(1f, 0f), new Vector2(100, 28), Theme.SmallSize, Theme.Accent, TextAlign.Right, new Vector2(-64, 22));
+        var ammo = UiBuild.Text(p, "bulletCount", "", new Vector2(0f, 0f), new Vector2(200, 44), Theme.TitleSize * 0.8f, Theme.Text, TextAlign.Left, new Vector2(114, 58));
+        ammo.Bold = true;
+        ammo.Shadow = true;
+        ammo.GameObject.Tag = AmmoTag;
+        view.bulletCount = ammo;
+        view.reserve = UiBuild.Text(p, "reserveCount", "", new Vector2(1f, 0f), new Vector2(100, 30), Theme.BodySize, Theme.TextDim, TextAlign.Right, new Vector2(-64, 62));
+        var barBack = UiBuild.Image(p, "reloadBack", new Vector2(0.5f, 1f), new Vector2(272, 6), new Rgba(0f, 0f, 0f, 0.5f), new Vector2(0, -12));
+        barBack.RaycastTarget = false;
+        view.reloadBar = UiBuild.Image(barBack.GameObject, "reloadBar", new Vector2(0.5f, 0.5f), new Vector2(272, 6), Theme.Accent);
+        view.reloadBar.RaycastTarget = false;
+        view.reloadBar.FillMethod = FillMethod.Horizontal;
+
+        var grenades = UiBuild.Image(canvas, "grenadePanel", new Vector2(1f, 1f), new Vector2(110, 52), Theme.Panel, new Vector2(-390, -114));
+        grenades.CornerRadius = 10f;
+        grenades.RaycastTarget = false;
+        UiBuild.Image(grenades.GameObject, "grenadeIcon", new Vector2(0f, 0.5f), new Vector2(34, 34), Theme.Text, new Vector2(28, 0), "icon_grenade").RaycastTarget = false;
+        view.grenadeCount = UiBuild.Text(grenades.GameObject, "grenadeCount", "0", new Vector2(0f, 0.5f), new Vector2(56, 40), Theme.HeadingSize, Theme.Text, TextAlign.Left, new Vector2(78, 0));
+        view.grenadeCount.Bold = true;
+
+        var slow = UiBuild.Text(canvas, "slowMotion", "SLOW MOTION", new Vector2(0.5f, 0f), new Vector2(400, 40), Theme.HeadingSize, Theme.Energy, TextAlign.Center, new Vector2(0, 96));
+        slow.Bold = true;
+        slow.Shadow = true;
+        view.slowMotion = slow.GameObject;
+        return view;
+    }
+
+    /// <summary>A round-looking window: black all round a centre square, with the reticle lines and a dot.</summary>
+    private static void ScopeView(GameObject parent)
+    {
+        var black = new Rgba(0.02f, 0.02f, 0.03f, 1f);
+        const float window = 600f;
+        var left = UiBuild.Image(parent, "scopeLeft", new Vector2(0f, 0.5f), new Vector2(2000, 2000), black, new Vector2(-1000 + 340, 0));
+        var right = UiBuild.Image(parent, "scopeRight", new Vector2(1f, 0.5f), new Vector2(2000, 2000), black, new Vector2(1000 - 340, 0));
+        left.RaycastTarget = right.RaycastTarget = false;
+        var lens = UiBuild.Element(parent, "scopeLens", new Vector2(0.5f, 0.5f), new Vector2(window, window));
+        UiBuild.Image(lens, "scopeTop", new Vector2(0.5f, 0f), new Vector2(window + 40, 400), black, new Vector2(0, -200)).RaycastTarget = false;
+        UiBuild.Image(lens, "scopeBottom", new Vector2(0.5f, 1f), new Vector2(window + 40, 400), black, new Vector2(0, 200)).RaycastTarget = false;
+        var rim = UiBuild.Image(lens, "scopeRim", new Vector2(0.5f, 0.5f), new Vector2(window, window), Rgba.Clear);
+        rim.CornerRadius = window / 2f;
+        rim.OutlineColor = black;
+        rim.OutlineWidth = 90f;
+        rim.RaycastTarget = false;
+        var ink = new Rgba(0f, 0f, 0f, 0.9f);
+        UiBuild.Image(lens, "reticleH", new Vector2(0.5f, 0.5f), new Vector2(window, 2), ink).RaycastTarget = false;
+        UiBuild.Image(lens, "reticleV", new Vector2(0.5f, 0.5f), new Vector2(2, window), ink).RaycastTarget = false;
+        UiBuild.Image(lens, "reticleHThick", new Vector2(0.5f, 0.5f), new Vector2(window * 0.3f, 6), ink, new Vector2(-window * 0.35f, 0)).RaycastTarget = false;
+        UiBuild.Image(lens, "reticleHThick2", new Vector2(0.5f, 0.5f), new Vector2(window * 0.3f, 6), ink, new Vector2(window * 0.35f, 0)).RaycastTarget = false;
+        UiBuild.Image(lens, "reticleVThick", new Vector2(0.5f, 0.5f), new Vector2(6, window * 0.3f), ink, new Vector2(0, window * 0.35f)).RaycastTarget = false;
+        var dot = UiBuild.Image(lens, "reticleDot", new Vector2(0.5f, 0.5f), new Vector2(5, 5), new Rgba(0.9f, 0.1f, 0.1f, 1f));
+        dot.CornerRadius = 2.5f;
+        dot.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,82 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Progress;
+using CompoundStrike.Kits.Combat;
+
+namespace CompoundStrike.Game.Adaptations.Loadout;
+
+/// <summary>Repaints the combat interface from the weapons and the store after every frame's updates.</summary>
+public sealed class CombatHudView : Behaviour
+{
+    public PlayerCombatParts? Combat { get; set; }
+
+    public UiText? weaponName { get; set; }
+
+    public UiText? fireMode { get; set; }
+
+    public UiText? bulletCount { get; set; }
+
+    public UiText? reserve { get; set; }
+
+    public UiImage? reloadBar { get; set; }
+
+    public UiText? grenadeCount { get; set; }
+
+    public GameObject? scopeOverlay { get; set; }
+
+    public GameObject? slowMotion { get; set; }
+
+    /// <summary>The mission interface's crosshair, hidden while looking down sights or through the scope.</summary>
+    public GameObject? Crosshair { get; set; }
+
+    public override void LateUpdate()
+    {
+        var weapons = Combat?.Weapons;
+        var current = weapons?.Current;
+        if (weaponName != null)
+        {
+            weaponName.Text = current?.Spec.Name.ToUpperInvariant() ?? "UNARMED";
+        }
+
+        if (fireMode != null)
+        {
+            fireMode.Text = current == null ? string.Empty : current.Mode switch
+            {
+                FireMode.Auto => "AUTO",
+                FireMode.Burst => "BURST",
+                _ => "SEMI",
+            };
+        }
+
+        if (bulletCount != null)
+        {
+            // A reserve of exactly 1 marks a weapon whose count is not shown.
+            var shown = current != null && current.ammo != 1;
+            bulletCount.Enabled = shown;
+            bulletCount.Text = shown ? current!.AmmoText : string.Empty;
+            bulletCount.Color = current is { bulletsLeft: 0 } ? Frontend.Theme.Danger : Frontend.Theme.Text;
+        }
+
+        if (reserve != null)
+        {
+            reserve.Text = current == null ? string.Empty : "+" + current.ammo;
+        }
+
+        if (reloadBar != null)
+        {
+            var busy = current is { State: WeaponState.Reloading or WeaponState.Drawing };
+            reloadBar.Enabled = busy;
+            reloadBar.FillAmount = busy ? current!.StateProgress : 0f;
+        }
+
+        if (grenadeCount != null)
+        {
+            grenadeCount.Text = World.GetService<ProgressStore>().ReadInt(StoreKeys.gernade).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        var scoped = weapons?.ScopeActive ?? false;
+        scopeOverlay?.SetActive(scoped);
+        Crosshair?.SetActive(!(current?.Zoomed ?? false));
+        slowMotion?.SetActive(Combat?.BulletTime.Active ?? false);
+    }
+}

@@ -1,0 +1,33 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Game.Level.Ranges;
+using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Scenes.Mission;
+using CompoundStrike.Kits.Combat;
+using CompoundStrike.Kits.Npc;
+
+namespace CompoundStrike.Game.Adaptations.Loadout;
+
+/// <summary>
+/// The fight's share of the mission scene: the player's weapons, grenades and slow motion, the
+/// "NPC Manager" registry, the combat interface and the firing range by the player's start.
+/// </summary>
+public static class MissionCombat
+{
+    /// <summary>What bullets and blasts stop at or hurt: level geometry, props, doors, details and soldiers.</summary>
+    public const int HitMask = MissionLayers.Solid | (1 << MissionLayers.Enemies);
+
+    public sealed record Result(PlayerCombatParts Combat, NpcRegistry Registry, CombatHudView Hud, Engine.GameObject? Range);
+
+
+    public static Result Build(World world, MissionAssembly.Result mission)
+    {
+        var store = world.GetService<ProgressStore>();
+        var rig = mission.Rig;
+        var combat = PlayerLoadout.Arm(world, rig, store, HitMask, MissionLayers.Solid);
+        var registry = NpcRegistry.Create(world, rig.Player);
+        var hud = CombatHud.Build(world, combat);
+        hud.Crosshair = world.Find("crosshair");
+        var range = FiringRange.Build(world, mission.Start.Position, rig.Walker.StandEyeHeight, MissionLayers.Solid, MissionLayers.Enemies);
+        return new Result(combat, registry, hud, range);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using CompoundStrike.Engine;
+using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Weapons.Catalogue;
+using CompoundStrike.Game.Weapons.Models;
+using CompoundStrike.Kits.Combat;
+using CompoundStrike.Kits.Player;
+
+namespace CompoundStrike.Game.Adaptations.Loadout;
+
+/// <summary>
+/// Arms the player for a mission. The inventory gets an entry for every weapon of the catalogue,
+/// numbered by its upgrade index (1 to 10; entry 0 is empty hands), each with its upgraded figures and
+/// its own model. When the inventory starts, only the two equipped weapons stay owned and the one in
+/// <c>PrimaryWeapon</c> is drawn first.
+/// </summary>
+public static class PlayerLoadout
+{
+    public static PlayerCombatParts Arm(World world, PlayerRigParts rig, ProgressStore store, int hitMask, int coverMask)
+    {
+        var combat = PlayerCombat.Equip(rig, hitMask, coverMask);
+        foreach (var weapon in WeaponCatalogue.All)
+        {
+            var spec = WeaponSpecs.From(CombatStats.For(weapon, store));
+            var w = PlayerCombat.AddWeapon(rig, combat.Weapons, weapon.UpgradeIndex, spec, hitMask, owned: true, o => Model(world, weapon, o));
+            var sight = WeaponModelLibrary.For(weapon).Sight;
+            if (w.GameObject.GetComponent<WeaponMotion>() is { } motion)
+            {
+                // Line the sights up with the eye: the holder sits off to the right and below the view.
+                var holder = rig.WeaponHolderObject.Transform.LocalPosition;
+                motion.AimPosition = new Vector3(-holder.X - sight.X, -holder.Y - sight.Y, -0.08f);
+            }
+        }
+
+        world.GetSystem<CombatHooks>().LoadoutApplying += inventory => Apply(inventory, EquippedLoadout.Read(store));
+        combat.Grenades.MayThrow = () => store.ReadInt(StoreKeys.gernade) > 0;
+        combat.Grenades.GrenadeThrown += _ => store.WriteInt(StoreKeys.gernade, Math.Max(0, store.ReadInt(StoreKeys.gernade) - 1));
+        return combat;
+    }
+
+    /// <summary>Keeps the two carried weapons owned, marks every other entry not owned and draws the one in the primary key first.</summary>
+    public static void Apply(PlayerWeapons inventory, EquippedLoadout loadout)
+    {
+        inventory.primaryWeapon = loadout.InPrimary.UpgradeIndex;
+        inventory.secondaryWeapon = loadout.InSecondary.UpgradeIndex;
+        inventory.firstWeapon = inventory.primaryWeapon;
+        foreach (var weapon in WeaponCatalogue.All)
+        {
+            inventory.SetOwned(weapon.UpgradeIndex, loadout.Contains(weapon));
+        }
+    }
+
+    private static Transform? Model(World world, Weapon weapon, GameObject parent)
+    {
+        var model = WeaponModelBuilder.Build(world, weapon, parent.Transform);
+        return model.Transform.Find(WeaponModelBuilder.MuzzleName);
+    }
+}
