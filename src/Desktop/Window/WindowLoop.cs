@@ -201,6 +201,12 @@ public sealed class WindowLoop
         _world.Ui.CanvasSize = mapping.CanvasSize;
         _world.Ui.Layout();
 
+        var pad = _devices.GamepadAvailable && !_world.App.CursorLocked;
+        if (pad && PadPointer.Move(Raylib.GetMousePosition(), _devices.PadAxis(GamepadAxis.LeftX), _devices.PadAxis(GamepadAxis.LeftY), _mapper.Config.DeadZone, FrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } moved)
+        {
+            Raylib.SetMousePosition((int)moved.X, (int)moved.Y);
+        }
+
         // A captured cursor belongs to mouse look; only a free one points at the interface.
         Vector2? pointer = !_world.App.CursorLocked && Raylib.IsCursorOnScreen()
             ? mapping.ToCanvas(Raylib.GetMousePosition())
@@ -213,11 +219,12 @@ public sealed class WindowLoop
             Raylib.SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
         }
 
+        const GamepadButton padClick = GamepadButton.RightFaceDown;
         _world.Ui.Pointer(
             pointer,
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left));
+            Raylib.IsMouseButtonPressed(MouseButton.Left) || (pad && Raylib.IsGamepadButtonPressed(0, padClick)),
+            Raylib.IsMouseButtonDown(MouseButton.Left) || (pad && Raylib.IsGamepadButtonDown(0, padClick)),
+            Raylib.IsMouseButtonReleased(MouseButton.Left) || (pad && Raylib.IsGamepadButtonReleased(0, padClick)));
         _mapper.Apply(_devices, _world.Input, FrameTime(), overButton);
     }
 
