@@ -33,6 +33,7 @@ public sealed class SoundLibrary
         MusicSounds.Register(library);
         MovementSounds.Register(library);
         WeaponSounds.Register(library);
+        CombatSounds.Register(library);
         return library;
     }
 
