@@ -8,8 +8,7 @@ namespace CompoundStrike.Desktop.UiRendering;
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public const int Cell = 128;
-    private const int Columns = 8;
+    private const int Width = 2048;
 
     private readonly Dictionary<string, Rectangle> _cells = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
@@ -20,28 +19,24 @@ public sealed class SpriteAtlas : IDisposable
     {
         _book = book;
         _log = log;
-        var names = book.Names.ToList();
-        var rows = (names.Count + Columns - 1) / Columns;
-        var width = Columns * Cell;
-        var height = rows * Cell;
-        var pixels = new byte[width * height * 4];
-        for (var i = 0; i < names.Count; i++)
+        var placed = AtlasPacking.Pack(book.Names.Select(n => (n, book.SizeOf(n))).ToList(), Width, gap: 16);
+        var height = placed.Count == 0 ? 1 : placed.Max(p => p.Y + p.Size);
+        var pixels = new byte[Width * height * 4];
+        foreach (var (name, x, y, size) in placed)
         {
-            var cx = i % Columns * Cell;
-            var cy = i / Columns * Cell;
-            var painted = book.Paint(names[i], Cell);
-            for (var y = 0; y < Cell; y++)
+            var painted = book.Paint(name, size);
+            for (var row = 0; row < size; row++)
             {
-                Buffer.BlockCopy(painted.Pixels, y * Cell * 4, pixels, (((cy + y) * width) + cx) * 4, Cell * 4);
+                Buffer.BlockCopy(painted.Pixels, row * size * 4, pixels, (((y + row) * Width) + x) * 4, size * 4);
             }
 
             // Sample a pixel inside the cell's edge so filtering never bleeds in a neighbour.
-            _cells[names[i]] = new Rectangle(cx + 1, cy + 1, Cell - 2, Cell - 2);
+            _cells[name] = new Rectangle(x + 1, y + 1, size - 2, size - 2);
         }
 
-        Texture = Upload(pixels, width, height);
+        Texture = Upload(pixels, Width, height);
         var white = _cells[SpriteBook.Fallback];
-        WhiteRect = new Rectangle(white.X + (Cell / 4), white.Y + (Cell / 4), Cell / 2, Cell / 2);
+        WhiteRect = new Rectangle(white.X + (white.Width / 4), white.Y + (white.Height / 4), white.Width / 2, white.Height / 2);
     }
 
     public Texture2D Texture { get; }

@@ -15,7 +15,12 @@ public sealed class SpriteBook
     public const string Fallback = "fallback";
 
     private static readonly Vector4 White = new(1, 1, 1, 1);
+    /// <summary>Pixels across a sprite is painted at; shapes that are drawn big (wheels, rings) get more.</summary>
+    public const int StandardSize = 128;
+    public const int LargeSize = 256;
+
     private readonly Dictionary<string, Action<SpriteCanvas>> _painters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _sizes = new(StringComparer.Ordinal);
 
     public SpriteBook()
     {
@@ -25,13 +30,13 @@ public sealed class SpriteBook
         Register("icon_energy", PaintEnergy);
         Register("icon_grenade", PaintGrenade);
         Register("icon_health", PaintHealth);
-        Register("star", c =>
+        Register("star", LargeSize, c =>
         {
             c.Fill(Star(0.5f, 0.53f, 0.46f, 0.2f, 5), Hex("#C9931E"));
             c.Fill(Star(0.5f, 0.53f, 0.38f, 0.165f, 5), Hex("#FFD24A"));
         });
         Register("lock", PaintLock);
-        Register("glow", c => c.Paint(Circle(0.5f, 0.5f, 0.5f), p =>
+        Register("glow", LargeSize, c => c.Paint(Circle(0.5f, 0.5f, 0.5f), p =>
         {
             var t = Math.Clamp(1f - (Vector2.Distance(p, new Vector2(0.5f)) / 0.5f), 0f, 1f);
             return new Vector4(1, 1, 1, t * t);
@@ -40,8 +45,8 @@ public sealed class SpriteBook
         Register("arrow_right", c => c.Fill(Polygon(new(0.32f, 0.12f), new(0.7f, 0.5f), new(0.32f, 0.88f), new(0.22f, 0.78f), new(0.5f, 0.5f), new(0.22f, 0.22f)), White));
         Register("gear", PaintGear);
         Register("close", c => c.Fill(Union(Segment(new(0.24f, 0.24f), new(0.76f, 0.76f), 0.07f), Segment(new(0.76f, 0.24f), new(0.24f, 0.76f), 0.07f)), White));
-        Register("circle", c => c.Fill(Circle(0.5f, 0.5f, 0.48f), White));
-        Register("ring", c => c.Fill(Ring(0.5f, 0.5f, 0.42f, 0.06f), White));
+        Register("circle", LargeSize, c => c.Fill(Circle(0.5f, 0.5f, 0.48f), White));
+        Register("ring", LargeSize, c => c.Fill(Ring(0.5f, 0.5f, 0.42f, 0.06f), White));
         Register(AppIcon, PaintAppIcon);
     }
 
@@ -51,7 +56,16 @@ public sealed class SpriteBook
     public IEnumerable<string> Names => _painters.Keys;
 
     /// <summary>Adds or replaces a picture.</summary>
-    public void Register(string name, Action<SpriteCanvas> painter) => _painters[name] = painter;
+    public void Register(string name, Action<SpriteCanvas> painter) => Register(name, StandardSize, painter);
+
+    /// <summary>Adds or replaces a picture painted at <paramref name="size"/> pixels across.</summary>
+    public void Register(string name, int size, Action<SpriteCanvas> painter)
+    {
+        _painters[name] = painter;
+        _sizes[name] = size;
+    }
+
+    public int SizeOf(string name) => _sizes[Resolve(name)];
 
     public bool Knows(string name) => _painters.ContainsKey(name);
 
