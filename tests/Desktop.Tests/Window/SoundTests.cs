@@ -52,6 +52,20 @@ public class SoundTests
         Assert.All(ids, id => Assert.True(Library.Knows(id), $"no sound is made for the weapon sound '{id}'"));
     }
 
+    [Theory]
+    [InlineData(typeof(Sounds))]
+    [InlineData(typeof(CompoundStrike.Kits.Combat.CombatSounds))]
+    [InlineData(typeof(CompoundStrike.Kits.Player.Footsteps))]
+    public void EverySoundNameTheGameAndKitsPlayIsMade(Type names)
+    {
+        var clips = names.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .ToList();
+        Assert.NotEmpty(clips);
+        Assert.All(clips, clip => Assert.True(Library.Knows(clip), $"no sound is made for '{clip}'"));
+    }
+
     [Fact]
     public void SoundsAreTheSameOnEveryRun() =>
         Assert.Equal(SoundLibrary.CreateDefault().Samples(Sounds.MenuMusic), SoundLibrary.CreateDefault().Samples(Sounds.MenuMusic));
