@@ -28,7 +28,8 @@ public static class HelpText
         and a word in double quotes may hold spaces ("Throw Grenade"):
           wait SECONDS          let that much frame time pass
           frames N              let N frames run
-          click NAME            click the active button named NAME, or whose path ends in NAME
+          click NAME            click the active button named NAME, or whose path ends in NAME,
+                                as the pointer would (not one covered by a modal panel)
           press BUTTON [SECS]   hold a virtual-input button (one frame if no time is given)
           axis NAME X Y [SECS]  deflect a stick: Move (Horizontal/Vertical), Look (Mouse X/Y),
                                 or any NAME (axes "NAME X" and "NAME Y")

@@ -137,7 +137,8 @@ public sealed class UiSystem
 
     /// <summary>
     /// Clicks the active, interactable button whose object is named <paramref name="name"/> or whose path
-    /// ends with it ("energyPanel/OnCollect"). Two matches are an error that lists both.
+    /// ends with it ("energyPanel/OnCollect"). Two matches are an error that lists both. A button under
+    /// a modal panel is clicked all the same; <see cref="PressByName"/> is the player's view.
     /// </summary>
     public UiButton ClickByName(string name)
     {
@@ -146,7 +147,21 @@ public sealed class UiSystem
         return button;
     }
 
-    public UiButton FindButton(string name)
+    /// <summary>
+    /// Clicks the named button the way a player's pointer would: only a button that the pointer reaches
+    /// at its middle (not covered by a modal panel or another element) counts, so of two buttons with
+    /// one name the covered one is passed over, and a covered button alone is an error.
+    /// </summary>
+    public UiButton PressByName(string name)
+    {
+        var button = FindButton(name, reachableOnly: true);
+        button.Click();
+        return button;
+    }
+
+    public UiButton FindButton(string name) => FindButton(name, reachableOnly: false);
+
+    private UiButton FindButton(string name, bool reachableOnly)
     {
         var matches = new List<UiButton>();
         foreach (var o in _world.Objects)
@@ -168,6 +183,19 @@ public sealed class UiSystem
             throw new InvalidOperationException($"No active, interactable button is named '{name}'.");
         }
 
+        if (reachableOnly)
+        {
+            Layout();
+            var reachable = matches.Where(Reachable).ToList();
+            if (reachable.Count == 0)
+            {
+                var covered = string.Join(", ", matches.Select(m => m.GameObject.Path));
+                throw new InvalidOperationException($"'{name}' is covered by another element, so the pointer cannot press it: {covered}.");
+            }
+
+            matches = reachable;
+        }
+
         if (matches.Count > 1)
         {
             var paths = string.Join(", ", matches.Select(m => m.GameObject.Path));
@@ -175,6 +203,20 @@ public sealed class UiSystem
         }
 
         return matches[0];
+    }
+
+    /// <summary>Whether a pointer at the middle of the button's rectangle would press it.</summary>
+    private bool Reachable(UiButton button)
+    {
+        foreach (var e in _elements)
+        {
+            if (e.Button == button)
+            {
+                return TargetAt(e.Rect.Center).Button == button;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Objects named as for clicks: by name, or by a path suffix.</summary>

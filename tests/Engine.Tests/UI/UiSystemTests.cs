@@ -80,6 +80,32 @@ public class UiSystemTests
     }
 
     [Fact]
+    public void PressByNameOnlyReachesWhatThePointerReaches()
+    {
+        var (world, canvas) = Make();
+        var hits = new List<string>();
+        UiBuild.Button(canvas, "mainChange", "", new Vector2(0.2f, 0.5f), new Vector2(100, 40), Rgba.White, () => hits.Add("main"));
+        var briefing = UiBuild.Fill(canvas, "MissionPanel");
+        briefing.AddComponent<UiImage>();
+        UiBuild.Button(briefing, "mainChange", "", new Vector2(0.7f, 0.5f), new Vector2(100, 40), Rgba.White, () => hits.Add("briefing"));
+
+        // The main screen's button lies under the briefing: the briefing's is the only one a player can press.
+        Assert.Throws<InvalidOperationException>(() => world.Ui.ClickByName("mainChange"));
+        world.Ui.PressByName("mainChange");
+        Assert.Equal(new[] { "briefing" }, hits);
+
+        var modal = UiBuild.Fill(canvas, "permissionPanel");
+        modal.AddComponent<UiImage>();
+        var ex = Assert.Throws<InvalidOperationException>(() => world.Ui.PressByName("mainChange"));
+        Assert.Contains("covered", ex.Message);
+        Assert.Equal(new[] { "briefing" }, hits);
+
+        modal.SetActive(false);
+        world.Ui.PressByName("MissionPanel/mainChange");
+        Assert.Equal(new[] { "briefing", "briefing" }, hits);
+    }
+
+    [Fact]
     public void AnchorsAndPivotPlaceElementsInTheParent()
     {
         var (world, canvas) = Make();

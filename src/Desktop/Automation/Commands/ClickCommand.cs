@@ -2,7 +2,7 @@ namespace CompoundStrike.Desktop.Automation.Commands;
 
 /// <summary>
 /// <c>click NAME</c>: clicks the one active, interactable button whose object is named NAME or whose
-/// path ends with it, as the pointer would.
+/// path ends with it, as the pointer would: a button covered by a modal panel cannot be pressed.
 /// </summary>
 public sealed class ClickCommand : ScriptCommand
 {
@@ -23,7 +23,7 @@ public sealed class ClickCommand : ScriptCommand
     {
         try
         {
-            context.World.Ui.ClickByName(Name);
+            context.World.Ui.PressByName(Name);
         }
         catch (InvalidOperationException e)
         {
