@@ -30,6 +30,12 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        if (options.Timedemo)
+        {
+            // A timing run of the renderer on its own worlds; it keeps no progress.
+            return Timedemo.TimedemoRun.Run(options, Console.Out);
+        }
+
         // Listen before the game starts, so a stop asked for while it loads still ends it cleanly.
         GameRuntime? started = null;
         using var signals = ShutdownSignals.Register(() => started?.RequestStop());

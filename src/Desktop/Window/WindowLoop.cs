@@ -56,7 +56,7 @@ public sealed class WindowLoop
         {
             // Everything that holds window or device resources is released before the window closes.
             using var ui = new UiRenderer(new SpriteBook(), Info);
-            using var worldRenderer = new BasicWorldRenderer { FieldOfViewScale = controls.FieldOfView / ControlsConfig.DefaultFieldOfView };
+            using var worldRenderer = new WorldRenderer { FieldOfViewScale = controls.FieldOfView / ControlsConfig.DefaultFieldOfView };
             using var audio = new AudioOutput(SoundLibrary.CreateDefault(), Info);
             _screen.Apply(_world);
             var running = true;

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using CompoundStrike.Desktop.Runtime;
+using CompoundStrike.Desktop.Window;
+using CompoundStrike.Desktop.WorldRendering;
+using CompoundStrike.Engine;
+using Raylib_cs;
+
+namespace CompoundStrike.Desktop.Timedemo;
+
+/// <summary>
+/// The renderer's timing run: opens the window, times an empty lit scene as the baseline, then walks a
+/// fixed path through each interior at a fixed frame time drawing every frame, and prints the figures,
+/// one a line as "name: value unit". With a screenshot path it also saves views from several starts.
+/// </summary>
+public static class TimedemoRun
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const float FrameTime = 1f / 60f;
+    private const int WarmUpFrames = 30;
+    private const int BaselineFrames = 600;
+
+    /// <summary>Forty seconds of walking: long enough to pass through every part of an interior.</summary>
+    private const int MaxFramesPerInterior = 2400;
+    private static readonly int[] ShotStarts = [0, 3, 6, 9];
+
+    public static int Run(RunOptions options, TextWriter output)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(Width, Height, WindowLoop.Title + " - timedemo");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            using var renderer = new WorldRenderer();
+            var baseline = Time(renderer, DemoScene.Empty(), BaselineFrames, null);
+            var all = new FrameTimes();
+            for (var interior = 1; interior <= 2; interior++)
+            {
+                var scene = DemoScene.Mission(interior, options.Seed);
+                if (options.ScreenshotPath != null)
+                {
+                    Shots(renderer, scene, interior, options.ScreenshotPath);
+                }
+
+                var path = new WalkPath(scene.World, scene.Starts);
+                var frames = Math.Min(MaxFramesPerInterior, (int)MathF.Ceiling(path.Length / (WalkPath.Speed * FrameTime)));
+                var times = Time(renderer, scene, frames, path);
+                output.WriteLine($"timedemo_interior{interior}_frames: {times.Count} frames");
+                Print(output, $"timedemo_interior{interior}_median", times.Median, "ms");
+                Print(output, $"timedemo_interior{interior}_p99", times.P99, "ms");
+                all.AddRange(times);
+            }
+
+            output.WriteLine($"timedemo_frames: {all.Count} frames");
+            Print(output, "timedemo_median", all.Median, "ms");
+            Print(output, "timedemo_p99", all.P99, "ms");
+            Print(output, "timedemo_baseline_median", baseline.Median, "ms");
+            output.WriteLine($"timedemo_ratio: {all.Median / baseline.Median:0.00}");
+            output.WriteLine($"timedemo_p99_ratio: {all.P99 / baseline.Median:0.00}");
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static FrameTimes Time(WorldRenderer renderer, DemoScene scene, int frames, WalkPath? path)
+    {
+        var times = new FrameTimes();
+        var clock = new Stopwatch();
+        for (var i = -WarmUpFrames; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            clock.Restart();
+            if (path != null)
+            {
+                var (eye, forward) = path.At(Math.Max(0, i) * WalkPath.Speed * FrameTime);
+                scene.PlaceCamera(eye, forward);
+            }
+
+            scene.World.Step(FrameTime);
+            Frame(renderer, scene.World);
+            if (i >= 0)
+            {
+                times.Add(clock.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        return times;
+    }
+
+    private static void Frame(WorldRenderer renderer, World world)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+    }
+
+    private static void Shots(WorldRenderer renderer, DemoScene scene, int interior, string path)
+    {
+        var stem = Path.Combine(Path.GetDirectoryName(path) ?? ".", Path.GetFileNameWithoutExtension(path));
+        foreach (var s in ShotStarts.Where(s => s < scene.Starts.Count))
+        {
+            var feet = scene.Starts[s];
+            var yaw = scene.StartYaws[s] * MathF.PI / 180f;
+            var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+            scene.PlaceCamera(feet + new Vector3(0, WalkPath.EyeHeight, 0), forward);
+            Shoot(renderer, scene.World, $"{stem}-i{interior}-s{s}-fp.png");
+
+            var stand = StandIn.Place(scene.World, feet, scene.StartYaws[s]);
+            var behind = feet - (forward * 3.2f) + new Vector3(0, 2.2f, 0) + (Vector3.Cross(Vector3.UnitY, forward) * 0.6f);
+            scene.PlaceCamera(behind, Vector3.Normalize(feet + new Vector3(0, 1.4f, 0) + (forward * 4f) - behind));
+            Shoot(renderer, scene.World, $"{stem}-i{interior}-s{s}-tp.png");
+            scene.World.Destroy(stand);
+        }
+    }
+
+    private static void Shoot(WorldRenderer renderer, World world, string file)
+    {
+        // A few frames so culling and effects settle at the new place.
+        for (var i = 0; i < 30; i++)
+        {
+            world.Step(FrameTime);
+            Frame(renderer, world);
+        }
+
+        Raylib.BeginDrawing();
+        renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ScreenshotWriter.Save(file, Console.Error.WriteLine);
+        Raylib.EndDrawing();
+    }
+
+    private static void Print(TextWriter output, string name, double value, string unit) =>
+        output.WriteLine(FormattableString.Invariant($"{name}: {value:0.00} {unit}"));
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace CompoundStrike.Desktop.WorldRendering;
+
+/// <summary>
+/// The world's surface shader: texture × tint × vertex colour, lit by the sun with a soft wrap, a
+/// sky-to-ground ambient and a few nearby lamps, then fogged towards the horizon colour with distance.
+/// </summary>
+public sealed class SurfaceShader : IDisposable
+{
+    public const int MaxLamps = 8;
+
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        uniform int unlit;
+        uniform int lampCount;
+        uniform vec3 lampPos[8];
+        uniform vec4 lampColor[8];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord);
+            vec3 base = tex.rgb * colDiffuse.rgb * fragColor.rgb;
+            vec3 lit = base;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                float sun = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
+                vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * sun;
+                for (int i = 0; i < lampCount; i++)
+                {
+                    vec3 d = lampPos[i] - fragPosition;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / lampColor[i].w, 0.0, 1.0);
+                    light += lampColor[i].rgb * (fall * fall) * (max(dot(n, d / max(dist, 0.001)), 0.0) * 0.8 + 0.2);
+                }
+                lit = base * light;
+            }
+            float d = length(viewPos - fragPosition) * fogDensity;
+            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a * fragColor.a);
+        }
+        """;
+
+    private readonly int _lightDir;
+    private readonly int _lightColor;
+    private readonly int _skyAmbient;
+    private readonly int _groundAmbient;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+    private readonly int _viewPos;
+    private readonly int _unlit;
+    private readonly int _lampCount;
+    private readonly int _lampPos;
+    private readonly int _lampColor;
+    private readonly Vector3[] _lampPositions = new Vector3[MaxLamps];
+    private readonly Vector4[] _lampColours = new Vector4[MaxLamps];
+    private bool _isUnlit;
+
+    public SurfaceShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
+        _lampPos = Raylib.GetShaderLocation(Shader, "lampPos");
+        _lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the frame's light, fog and eye, all in raylib's space.</summary>
+    public void SetFrame(in Lighting light, Vector3 eye)
+    {
+        Set(_lightDir, Vector3.Normalize(light.SunDirection));
+        Set(_lightColor, light.SunColour);
+        Set(_skyAmbient, light.SkyAmbient);
+        Set(_groundAmbient, light.GroundAmbient);
+        Set(_fogColor, light.FogColour);
+        Raylib.SetShaderValue(Shader, _fogDensity, light.FogDensity, ShaderUniformDataType.Float);
+        Set(_viewPos, eye);
+        SetUnlit(false, force: true);
+    }
+
+    /// <summary>The lamps lighting this frame (raylib space), nearest first; more than <see cref="MaxLamps"/> are dropped.</summary>
+    public unsafe void SetLamps(IReadOnlyList<(Vector3 Position, Vector3 Colour, float Range)> lamps)
+    {
+        var count = Math.Min(lamps.Count, MaxLamps);
+        for (var i = 0; i < count; i++)
+        {
+            _lampPositions[i] = lamps[i].Position;
+            _lampColours[i] = new Vector4(lamps[i].Colour, lamps[i].Range);
+        }
+
+        Raylib.SetShaderValue(Shader, _lampCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector3* p = _lampPositions)
+            {
+                Raylib.SetShaderValueV(Shader, _lampPos, p, ShaderUniformDataType.Vec3, count);
+            }
+
+            fixed (Vector4* c = _lampColours)
+            {
+                Raylib.SetShaderValueV(Shader, _lampColor, c, ShaderUniformDataType.Vec4, count);
+            }
+        }
+    }
+
+    public void SetUnlit(bool unlit, bool force = false)
+    {
+        if (unlit == _isUnlit && !force)
+        {
+            return;
+        }
+
+        _isUnlit = unlit;
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+}

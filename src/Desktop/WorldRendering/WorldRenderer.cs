@@ -1,0 +1,179 @@
+using System.Numerics;
+using CompoundStrike.Desktop.WorldRendering.Baking;
+using CompoundStrike.Desktop.WorldRendering.Culling;
+using CompoundStrike.Desktop.WorldRendering.Textures;
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering;
+using Raylib_cs;
+
+namespace CompoundStrike.Desktop.WorldRendering;
+
+/// <summary>
+/// The game's world renderer. Level areas are baked once into a few textured meshes each and culled as
+/// a whole; moving objects are drawn one by one. Opaque things go nearest first (the software rasteriser
+/// then skips hidden pixels), the sky fills what is left, and the screen effects go over the top.
+/// </summary>
+public sealed class WorldRenderer : IWorldRenderer
+{
+    private readonly SurfaceShader _shader = new();
+    private readonly SkyPainter _sky = new();
+    private readonly SurfaceTextures _textures = new();
+    private readonly PrimitiveMeshes _primitives = new();
+    private readonly AreaMeshes _areas = new();
+    private readonly LampPicker _lamps = new();
+    private readonly List<DrawItem> _draws = new();
+    private Material _material;
+
+    public WorldRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public float FieldOfViewScale { get; set; } = 1f;
+
+    /// <summary>What the last frame drew, for the timing run and for checks.</summary>
+    public FrameStats LastFrame { get; private set; }
+
+    private readonly record struct DrawItem(float Distance, Mesh Mesh, Matrix4x4 Model, Rgba Colour, string? Material, bool Unlit);
+
+    public void Draw(World world, int width, int height)
+    {
+        _areas.Refresh(world);
+        var camera = CameraPicker.Pick(world);
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            LastFrame = default;
+            return;
+        }
+
+        var aspect = width / (float)Math.Max(1, height);
+        var fov = Math.Clamp(camera.FieldOfView * FieldOfViewScale, 1f, 170f);
+        var light = Lighting.For(camera.ClearColor);
+        Raylib.ClearBackground(UiRendering.UiColors.ToRaylib(camera.ClearColor));
+        var t = camera.Transform;
+        var eye = t.Position;
+        var view = new Camera3D
+        {
+            Position = Handedness.ToRaylib(eye),
+            Target = Handedness.ToRaylib(eye + t.Forward),
+            Up = Handedness.ToRaylib(t.Up),
+            FovY = fov,
+            Projection = CameraProjection.Perspective,
+        };
+
+        var culling = new ViewCulling(camera, aspect, fov);
+        var areasDrawn = CollectAreas(world, culling);
+        CollectObjects(world, culling);
+        _draws.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+
+        Rlgl.SetClipPlanes(camera.NearClip, MathF.Max(camera.FarClip, camera.NearClip + 0.01f));
+        Raylib.BeginMode3D(view);
+        _shader.SetFrame(light, view.Position);
+        _shader.SetLamps(_lamps.Pick(world, eye, SurfaceShader.MaxLamps));
+        foreach (var d in _draws)
+        {
+            _shader.SetUnlit(d.Unlit);
+            SetSurface(d.Material, d.Colour);
+            Raylib.DrawMesh(d.Mesh, _material, d.Model);
+        }
+
+        _sky.Draw(light, Handedness.ToRaylib(t.Forward), Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up), fov, aspect);
+        Raylib.EndMode3D();
+        LastFrame = new FrameStats(_draws.Count, areasDrawn);
+    }
+
+    public void Dispose()
+    {
+        _areas.Dispose();
+        _primitives.Dispose();
+        _textures.Dispose();
+        _sky.Dispose();
+        _shader.Dispose();
+    }
+
+    private int CollectAreas(World world, ViewCulling culling)
+    {
+        _draws.Clear();
+        var drawn = 0;
+        foreach (var batch in world.FindObjectsOfType<StaticMeshBatch>())
+        {
+            if (!batch.Enabled)
+            {
+                continue;
+            }
+
+            var layer = batch.GameObject.Layer;
+            var any = false;
+            foreach (var part in _areas.PartsOf(batch))
+            {
+                if (!culling.Visible(layer, part.Min, part.Max))
+                {
+                    continue;
+                }
+
+                any = true;
+                _draws.Add(new DrawItem(culling.DistanceTo(part.Min, part.Max), part.Mesh, Matrix4x4.Identity, Rgba.White, part.Material, false));
+            }
+
+            drawn += any ? 1 : 0;
+        }
+
+        return drawn;
+    }
+
+    private void CollectObjects(World world, ViewCulling culling)
+    {
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!r.Enabled)
+            {
+                continue;
+            }
+
+            var world4 = PrimitiveMatrices.For(r);
+            var centre = world4.Translation;
+            var radius = MathF.Max(r.Size.X, MathF.Max(r.Size.Y, r.Size.Z)) * MaxScale(r.Transform.LocalToWorld) * 0.75f;
+            var extent = new Vector3(radius);
+            if (!culling.Visible(r.GameObject.Layer, centre - extent, centre + extent))
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(culling.Eye, centre);
+            if (r.Shape == PrimitiveShape.Capsule)
+            {
+                AddCapsule(r, distance);
+                continue;
+            }
+
+            Add(distance, _primitives[r.Shape], world4, r.Color, r.Material, r.Unlit);
+        }
+    }
+
+    private void AddCapsule(MeshRenderer r, float distance)
+    {
+        // A capsule as a cylinder between two spheres, all one unit wide before sizing.
+        var radius = 0.5f * r.Size.X;
+        var body = MathF.Max(0f, r.Size.Y - (2 * radius));
+        var place = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+        var ball = Matrix4x4.CreateScale(r.Size.X, r.Size.X, r.Size.Z);
+        Add(distance, _primitives[PrimitiveShape.Cylinder], Matrix4x4.CreateScale(r.Size.X, body, r.Size.Z) * place, r.Color, r.Material, r.Unlit);
+        Add(distance, _primitives[PrimitiveShape.Sphere], ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * place, r.Color, r.Material, r.Unlit);
+        Add(distance, _primitives[PrimitiveShape.Sphere], ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * place, r.Color, r.Material, r.Unlit);
+    }
+
+    private void Add(float distance, Mesh mesh, Matrix4x4 engineModel, Rgba colour, string? material, bool unlit) =>
+        _draws.Add(new DrawItem(distance, mesh, Handedness.ToRaylibCall(engineModel), colour, material, unlit));
+
+    private static float MaxScale(Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private unsafe void SetSurface(string? material, Rgba colour)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = _textures.For(material);
+        map->Color = UiRendering.UiColors.ToRaylib(colour);
+    }
+}
