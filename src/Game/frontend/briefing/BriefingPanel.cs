@@ -4,6 +4,7 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Timers;
 using CompoundStrike.Game.Frontend.Levels;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Upgrade;
 
@@ -139,8 +140,8 @@ public static class BriefingPanel
     private static void BuildLaunchRow(GameObject panel, MissionController briefing)
     {
         var row = UiBuild.Element(panel, "launchRow", new Vector2(0.5f, 1f), new Vector2(1160, 90), new Vector2(0, -62));
-        briefing.gernadeCount = Consumable(row, "grenadeItem", "gernadeCount", "icon_grenade", -480, nameof(MissionController.OnGernadeBuy), "icon_cash", MissionController.GrenadePrice, briefing.OnGernadeBuy);
-        briefing.healthCount = Consumable(row, "healthItem", "healthCount", "icon_health", -220, nameof(MissionController.OnHealthBuy), "icon_gold", MissionController.InjectionPrice, briefing.OnHealthBuy);
+        briefing.gernadeCount = Consumable(row, "grenadeItem", "gernadeCount", "icon_grenade", -480, nameof(MissionController.OnGernadeBuy), "icon_cash", StoreKeys.cash, MissionController.GrenadePrice, briefing.OnGernadeBuy);
+        briefing.healthCount = Consumable(row, "healthItem", "healthCount", "icon_health", -220, nameof(MissionController.OnHealthBuy), "icon_gold", StoreKeys.gold, MissionController.InjectionPrice, briefing.OnHealthBuy);
 
         var energy = MenuLayout.IconButton(row, nameof(MissionController.OnEnergyBuy), "ENERGY", "icon_energy", new Vector2(0.5f, 0.5f), new Vector2(190, 64), Theme.PanelLight, briefing.OnEnergyBuy, new Vector2(130, 0));
         energy.GameObject.GetComponent<UiImage>()!.CornerRadius = 12f;
@@ -156,7 +157,7 @@ public static class BriefingPanel
         UiBuild.Text(cost.GameObject, "amount", MissionController.LaunchEnergy.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f), new Vector2(40, 36), Theme.BodySize, Theme.Text, TextAlign.Center, new Vector2(14, 0)).Bold = true;
     }
 
-    private static UiText Consumable(GameObject row, string name, string countName, string sprite, float x, string buyHandler, string priceSprite, int price, Action buy)
+    private static UiText Consumable(GameObject row, string name, string countName, string sprite, float x, string buyHandler, string priceSprite, string currencyKey, int price, Action buy)
     {
         var item = UiBuild.Image(row, name, new Vector2(0.5f, 0.5f), new Vector2(240, 72), Theme.Panel, new Vector2(x, 0));
         item.CornerRadius = 14f;
@@ -167,6 +168,7 @@ public static class BriefingPanel
         var count = UiBuild.Text(item.GameObject, countName, "0", new Vector2(0f, 0.5f), new Vector2(60, 40), Theme.HeadingSize, Theme.Text, TextAlign.Left, new Vector2(98, 0));
         count.Bold = true;
         var b = UiBuild.Button(item.GameObject, buyHandler, string.Empty, new Vector2(1f, 0.5f), new Vector2(96, 52), Theme.Ok, buy, new Vector2(-56, 0));
+        b.GameObject.AddComponent<PriceButtonTint>().Bind(b.GameObject.GetComponent<UiImage>()!, currencyKey, price, Theme.Ok);
         UiBuild.Image(b.GameObject, "icon", new Vector2(0f, 0.5f), new Vector2(24, 24), Rgba.White, new Vector2(18, 0), priceSprite).RaycastTarget = false;
         UiBuild.Text(b.GameObject, "price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f), new Vector2(60, 36), Theme.BodySize, Theme.Text, TextAlign.Center, new Vector2(14, 0)).Bold = true;
         return count;

@@ -1,5 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Frontend.Briefing;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
 
@@ -160,6 +162,23 @@ public class SelectionToLaunchTests
         Assert.True(world.Ui.FindButton("OnRationsEnergy").Interactable);
         Assert.Throws<InvalidOperationException>(() => world.Ui.ClickByName("OnFreeEnergy"));
         Assert.Equal("2:00", Text(world, "staticOffer/OnFreeEnergy/Statictext"));
+    }
+
+    [Theory]
+    [InlineData("OnGernadeBuy", "cash", 299, 300)]
+    [InlineData("OnHealthBuy", "gold", 29, 30)]
+    public void APriceButtonLooksPressableOnlyWhileTheCurrencySuffices(string button, string currency, int shortOf, int enough)
+    {
+        var (world, store) = Menu(s => s.WriteInt(currency, shortOf));
+        world.Ui.ClickByName("OnPlay");
+        world.Ui.ClickByName("OnLevel1");
+        Step(world, 2);
+        var image = world.Ui.FindButton(button).GameObject.GetComponent<UiImage>()!;
+        Assert.Equal(PriceButtonTint.ShortColor, image.Color);
+
+        store.WriteInt(currency, enough);
+        Step(world, 1);
+        Assert.Equal(Theme.Ok, image.Color);
     }
 
     private static (World World, ProgressStore Store) Menu(Action<ProgressStore>? setUp = null)
