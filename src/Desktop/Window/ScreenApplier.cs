@@ -12,6 +12,7 @@ public sealed class ScreenApplier
     private int? _frameRate;
     private int? _vsync;
     private bool _fullScreen;
+    private (int Width, int Height) _windowedSize = (WindowLoop.DefaultWidth, WindowLoop.DefaultHeight);
     private bool _cursorLocked;
 
     /// <summary>The share of the window the world is drawn at (see <see cref="Window.RenderScale"/>).</summary>
@@ -81,8 +82,16 @@ public sealed class ScreenApplier
         world.Screen.FullScreen = _fullScreen;
     }
 
+    /// <summary>How the window stands now, with the size it has (or had) out of full screen.</summary>
+    public WindowPlacement Placement => new(_windowedSize.Width, _windowedSize.Height, _fullScreen);
+
     public void Report(World world)
     {
+        if (!_fullScreen)
+        {
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
         world.Screen.Width = Raylib.GetScreenWidth();
         world.Screen.Height = Raylib.GetScreenHeight();
         var scale = Raylib.GetWindowScaleDPI();

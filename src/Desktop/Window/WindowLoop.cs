@@ -42,6 +42,8 @@ public sealed class WindowLoop
     /// <summary>Opens the window and runs frames until the game ends or the window is closed.</summary>
     public static void Run(WindowSession session, float? fixedDt) => new WindowLoop(session, fixedDt).Run();
 
+    private string PlacementPath => Path.Combine(_session.DataFolder, WindowPlacement.FileName);
+
     private void Info(string line) => _world.Log.Info(line);
 
     private void Warn(string line) => _world.Log.Warn(line);
@@ -74,6 +76,7 @@ public sealed class WindowLoop
             }
 
             ReleaseScaledTarget();
+            _screen.Placement.Save(PlacementPath, Warn);
         }
         finally
         {
@@ -98,13 +101,29 @@ public sealed class WindowLoop
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var placement = WindowPlacement.Load(PlacementPath, Warn);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
+        FitOnMonitor();
 
         // Esc belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         SetIcon();
-        _world.Screen.FullScreen = _session.FullScreen || _world.Screen.FullScreen;
+        _world.Screen.FullScreen = _session.FullScreen || placement.FullScreen || _world.Screen.FullScreen;
+    }
+
+    /// <summary>A size saved on a bigger screen is brought within this one.</summary>
+    private static void FitOnMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var maxW = Raylib.GetMonitorWidth(monitor);
+        var maxH = Raylib.GetMonitorHeight(monitor);
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (maxW > 0 && maxH > 0 && (w > maxW || h > maxH))
+        {
+            Raylib.SetWindowSize(Math.Min(w, maxW), Math.Min(h, maxH));
+        }
     }
 
     private void Draw(UiRenderer ui, IWorldRenderer worldRenderer)
