@@ -63,6 +63,7 @@ public sealed class Grenade : Behaviour
         var center = Transform.Position;
         var hurt = Blast.Apply(World, center, Radius, MaximumDamage, DamageMask, CoverMask, Push, Thrower, ThrownByPlayer);
         World.Effects.Emit(VisualEffectKind.Explosion, center, Vector3.UnitY, Radius);
+        ExplosionBurst.Spawn(World, center, Radius);
         World.Audio.PlayOneShot(CombatSounds.Explosion, 1f, World.Random.Range(0.92f, 1.04f), center);
         Detonated?.Invoke(this, hurt);
         World.GetSystem<CombatHooks>().RaiseGrenadeExploded(this, hurt);

@@ -51,6 +51,13 @@ public static class PlayerCombat
         weapon.HitMask = hitMask;
         weapon.Aim = rig.CameraObject.Transform;
         weapon.Muzzle = muzzle;
+        if (muzzle != null)
+        {
+            var flash = o.AddComponent<MuzzleFlashMesh>();
+            flash.Weapon = weapon;
+            flash.Flash = MuzzleFlashMesh.Build(world, muzzle, spec.Scoped ? 1.4f : 1f);
+        }
+
         var motion = o.AddComponent<WeaponMotion>();
         motion.Weapon = weapon;
         motion.Bob = rig.CameraAnimation;

@@ -71,11 +71,6 @@ public static class CombatHud
         var lens = UiBuild.Element(parent, "scopeLens", new Vector2(0.5f, 0.5f), new Vector2(window, window));
         UiBuild.Image(lens, "scopeTop", new Vector2(0.5f, 0f), new Vector2(window + 40, 400), black, new Vector2(0, -200)).RaycastTarget = false;
         UiBuild.Image(lens, "scopeBottom", new Vector2(0.5f, 1f), new Vector2(window + 40, 400), black, new Vector2(0, 200)).RaycastTarget = false;
-        var rim = UiBuild.Image(lens, "scopeRim", new Vector2(0.5f, 0.5f), new Vector2(window, window), Rgba.Clear);
-        rim.CornerRadius = window / 2f;
-        rim.OutlineColor = black;
-        rim.OutlineWidth = 90f;
-        rim.RaycastTarget = false;
         var ink = new Rgba(0f, 0f, 0f, 0.9f);
         UiBuild.Image(lens, "reticleH", new Vector2(0.5f, 0.5f), new Vector2(window, 2), ink).RaycastTarget = false;
         UiBuild.Image(lens, "reticleV", new Vector2(0.5f, 0.5f), new Vector2(2, window), ink).RaycastTarget = false;
@@ -85,5 +80,18 @@ public static class CombatHud
         var dot = UiBuild.Image(lens, "reticleDot", new Vector2(0.5f, 0.5f), new Vector2(5, 5), new Rgba(0.9f, 0.1f, 0.1f, 1f));
         dot.CornerRadius = 2.5f;
         dot.RaycastTarget = false;
+
+        // Round the lens: black strips fill the square outside the circle, row by row.
+        const int rows = 90;
+        const float radius = window / 2f;
+        for (var i = 0; i < rows; i++)
+        {
+            var y = -radius + ((i + 0.5f) * window / rows);
+            var chord = MathF.Sqrt(MathF.Max(0f, (radius * radius) - (y * y)));
+            var width = radius - chord + 1f;
+            var size = new Vector2(width, (window / rows) + 1f);
+            UiBuild.Image(lens, $"rimLeft{i}", new Vector2(0.5f, 0.5f), size, black, new Vector2(-radius + (width / 2f), y)).RaycastTarget = false;
+            UiBuild.Image(lens, $"rimRight{i}", new Vector2(0.5f, 0.5f), size, black, new Vector2(radius - (width / 2f), y)).RaycastTarget = false;
+        }
     }
 }

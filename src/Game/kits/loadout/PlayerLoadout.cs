@@ -16,6 +16,14 @@ namespace CompoundStrike.Game.Adaptations.Loadout;
 /// </summary>
 public static class PlayerLoadout
 {
+    /// <summary>First-person models are drawn a little under life size, so the gun does not fill the view.</summary>
+    public const float ModelScale = 0.8f;
+
+    /// <summary>Where a model rests in the holder, and how far in front of the eye the sights sit when aiming.</summary>
+    public static readonly Vector3 RestOffset = new(0.02f, -0.02f, 0.1f);
+
+    public const float SightDistance = 0.32f;
+
     public static PlayerCombatParts Arm(World world, PlayerRigParts rig, ProgressStore store, int hitMask, int coverMask)
     {
         var combat = PlayerCombat.Equip(rig, hitMask, coverMask);
@@ -23,12 +31,13 @@ public static class PlayerLoadout
         {
             var spec = WeaponSpecs.From(CombatStats.For(weapon, store));
             var w = PlayerCombat.AddWeapon(rig, combat.Weapons, weapon.UpgradeIndex, spec, hitMask, owned: true, o => Model(world, weapon, o));
-            var sight = WeaponModelLibrary.For(weapon).Sight;
+            var sight = WeaponModelLibrary.For(weapon).Sight * ModelScale;
             if (w.GameObject.GetComponent<WeaponMotion>() is { } motion)
             {
-                // Line the sights up with the eye: the holder sits off to the right and below the view.
+                // Line the sights up just under the eye: the holder sits off to the right and below the view.
                 var holder = rig.WeaponHolderObject.Transform.LocalPosition;
-                motion.AimPosition = new Vector3(-holder.X - sight.X, -holder.Y - sight.Y, -0.08f);
+                motion.RestPosition = RestOffset;
+                motion.AimPosition = new Vector3(-holder.X - sight.X, -holder.Y - sight.Y - 0.018f, SightDistance - holder.Z - sight.Z);
             }
         }
 
@@ -53,6 +62,7 @@ public static class PlayerLoadout
     private static Transform? Model(World world, Weapon weapon, GameObject parent)
     {
         var model = WeaponModelBuilder.Build(world, weapon, parent.Transform);
+        model.Transform.LocalScale = new Vector3(ModelScale);
         return model.Transform.Find(WeaponModelBuilder.MuzzleName);
     }
 }
