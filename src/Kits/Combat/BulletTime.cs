@@ -26,6 +26,11 @@ public sealed class BulletTime : Behaviour
         {
             Toggle();
         }
+        else if (Active && World.Time.TimeScale > 0f && World.Time.TimeScale != SlowTimeScale)
+        {
+            // Resuming from the pause screen puts the time scale back to 1; slow motion goes on.
+            World.Time.TimeScale = SlowTimeScale;
+        }
     }
 
     /// <summary>Switches slow motion on or off; ignored while paused.</summary>

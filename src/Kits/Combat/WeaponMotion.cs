@@ -106,7 +106,8 @@ public sealed class WeaponMotion : Behaviour
         TiltDegrees = tilt;
         Transform.LocalPosition = Vector3.Lerp(RestPosition, AimPosition, _aim) + offset;
         Transform.LocalRotation = Euler.FromEulerDegrees(tilt.X, tilt.Y, tilt.Z);
-        SetHidden(w.Inventory?.ScopeActive ?? false);
+        // The scope view covers the gun, and in third person the body carries it instead.
+        SetHidden((w.Inventory?.ScopeActive ?? false) || (Look?.ThirdPersonMode ?? false));
     }
 
     private void SetHidden(bool hidden)

@@ -25,6 +25,9 @@ public sealed class CharacterDamage : Behaviour, IDamageable
 
     public NpcRegistry? Registry { get; set; }
 
+    /// <summary>Off when the game plays its own death (an animation) from <see cref="Dying"/>: the kit then does not tip the body over.</summary>
+    public bool FallsByItself { get; set; } = true;
+
     /// <summary>Seconds the fall takes.</summary>
     public float FallSeconds { get; set; } = 0.7f;
 
@@ -139,8 +142,11 @@ public sealed class CharacterDamage : Behaviour, IDamageable
             c.Enabled = false;
         }
 
-        var parts = GameObject.GetComponentsInChildren<HitLocation>().Count;
-        StartCoroutine(parts > 1 ? Collapse() : FallOver());
+        if (FallsByItself)
+        {
+            var parts = GameObject.GetComponentsInChildren<HitLocation>().Count;
+            StartCoroutine(parts > 1 ? Collapse() : FallOver());
+        }
     }
 
     // One stiff body: tips over backwards from the feet.

@@ -78,6 +78,15 @@ public class GrenadeAndSlowMotionTests
         s.Seconds(4f);
         Assert.Equal(4f * s.Combat.BulletTime.SlowTimeScale, (float)(s.World.Time.Time - before), 2);
 
+        // A pause and its resume in between do not end slow motion.
+        s.World.Time.TimeScale = 0f;
+        s.Input.BulletTimePressed = true;
+        s.Run(1);
+        Assert.True(s.Combat.BulletTime.Active);
+        s.World.Time.TimeScale = 1f;
+        s.Run(1);
+        Assert.Equal(s.Combat.BulletTime.SlowTimeScale, s.World.Time.TimeScale);
+
         s.Input.BulletTimePressed = true;
         s.Run(1);
         Assert.False(s.Combat.BulletTime.Active);

@@ -38,6 +38,21 @@ public class WeaponTests
     }
 
     [Fact]
+    public void AShotStampsWhenItsPullBeganAndASuppressedWeaponSaysSo()
+    {
+        var (s, w) = Armed(Rifle(FireMode.Burst) with { SilentShots = true });
+        Assert.True(w.silentShots);
+        s.Input.FirePressed = true;
+        s.Input.FireHeld = true;
+        var pulled = (float)s.World.Time.Time + CombatScene.Frame;
+        s.Seconds(0.5f);
+
+        Assert.Equal(3, w.ShotsFired);
+        Assert.Equal(pulled, w.shootStartTime, 3);
+        Assert.True(w.LastShotTime > w.shootStartTime + 0.15f);
+    }
+
+    [Fact]
     public void AReloadRefillsTheMagazineFromTheReserveAfterItsTime()
     {
         var (s, w) = Armed(Rifle(magazine: 30, reserve: 12));
