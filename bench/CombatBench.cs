@@ -40,6 +40,9 @@ public static class CombatBench
         }
 
         world.Step(1f / 60f);
+
+        // The cost of a shot and a blast, not of drawing their sparks.
+        world.Effects.DrawAsMeshes = false;
         return (world, bodies, places);
     }
 

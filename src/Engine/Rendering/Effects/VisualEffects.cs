@@ -15,6 +15,7 @@ public sealed class VisualEffects : IWorldSystem
     private readonly World _world;
     private readonly List<VisualEffect> _pending = new();
     private readonly BulletHole[] _holes = new BulletHole[MaximumBulletHoles];
+    private readonly GameObject?[] _holeMeshes = new GameObject?[MaximumBulletHoles];
     private int _holeCount;
     private int _nextHole;
 
@@ -22,6 +23,12 @@ public sealed class VisualEffects : IWorldSystem
 
     /// <summary>Effects asked for since the renderer last took them.</summary>
     public IReadOnlyList<VisualEffect> Pending => _pending;
+
+    /// <summary>
+    /// Also show requests as plain meshes in the world, for a renderer that does not draw the queue
+    /// itself; a renderer that does switches this off.
+    /// </summary>
+    public bool DrawAsMeshes { get; set; }
 
     /// <summary>Every effect since the scene started, by kind; tests and scripts read it.</summary>
     public Dictionary<VisualEffectKind, int> Counts { get; } = new();
@@ -41,7 +48,21 @@ public sealed class VisualEffects : IWorldSystem
     /// <summary>Leaves a hole; the oldest goes once there are <see cref="MaximumBulletHoles"/>.</summary>
     public void AddBulletHole(Vector3 position, Vector3 normal, float size = 0.06f)
     {
-        _holes[_nextHole] = new BulletHole(position, normal, size, _world.Time.Time);
+        var hole = new BulletHole(position, normal, size, _world.Time.Time);
+        _holes[_nextHole] = hole;
+        if (DrawAsMeshes)
+        {
+            var mesh = _holeMeshes[_nextHole];
+            if (mesh is { IsDestroyed: false })
+            {
+                EffectMeshes.Move(mesh, hole);
+            }
+            else
+            {
+                _holeMeshes[_nextHole] = EffectMeshes.Hole(_world, hole);
+            }
+        }
+
         _nextHole = (_nextHole + 1) % MaximumBulletHoles;
         _holeCount = Math.Min(_holeCount + 1, MaximumBulletHoles);
     }
@@ -80,12 +101,18 @@ public sealed class VisualEffects : IWorldSystem
         _pending.Clear();
         _holeCount = 0;
         _nextHole = 0;
+        Array.Clear(_holeMeshes);
         Counts.Clear();
     }
 
     private void Add(in VisualEffect effect)
     {
         _pending.Add(effect);
+        if (DrawAsMeshes)
+        {
+            EffectMeshes.Spawn(_world, effect);
+        }
+
         Counts[effect.Kind] = Counts.GetValueOrDefault(effect.Kind) + 1;
     }
 }

@@ -1,4 +1,5 @@
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Game.Level.Ranges;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes.Mission;
@@ -22,6 +23,9 @@ public static class MissionCombat
     public static Result Build(World world, MissionAssembly.Result mission)
     {
         var store = world.GetService<ProgressStore>();
+
+        // Until the renderer draws tracers, impacts and holes from the queue itself, show them as meshes.
+        world.Effects.DrawAsMeshes = true;
         var rig = mission.Rig;
         var combat = PlayerLoadout.Arm(world, rig, store, HitMask, MissionLayers.Solid);
         var registry = NpcRegistry.Create(world, rig.Player);
