@@ -2,14 +2,18 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Frontend.Menu;
 
 namespace CompoundStrike.Game.Scenes.Mission;
 
 /// <summary>The walkable mission's interface: crosshair, mission label, control hints, pause button and pause panel.</summary>
 public static class MissionHud
 {
-    public const string ControlsHint =
+    public const string MoveHint =
         "WASD move    Mouse look    Shift sprint    Space jump    C crouch    Z prone    Q / E lean    F use    V camera    Esc pause";
+
+    public const string CombatHint =
+        "Left mouse fire    Right mouse aim    R reload    G grenade    H injection    Tab or wheel switch weapon";
 
     public static MissionPause Build(World world, int level)
     {
@@ -22,10 +26,12 @@ public static class MissionHud
             Theme.HeadingSize, Theme.Text, TextAlign.Left, new Vector2(184, 36));
         label.Bold = true;
         label.Shadow = true;
-        var hintBack = UiBuild.Image(overlay, "hintPanel", new Vector2(0.5f, 1f), new Vector2(1160, 40), Theme.Panel, new Vector2(0, -34));
+        var hintBack = UiBuild.Image(overlay, "hintPanel", new Vector2(0.5f, 1f), new Vector2(1160, 64), Theme.Panel, new Vector2(0, -46));
         hintBack.CornerRadius = 8f;
         hintBack.RaycastTarget = false;
-        UiBuild.Text(hintBack.GameObject, "controlsHint", ControlsHint, new Vector2(0.5f, 0.5f), new Vector2(1140, 32), Theme.SmallSize, Theme.TextDim);
+        UiBuild.Text(hintBack.GameObject, "controlsHint", MoveHint, new Vector2(0.5f, 0.3f), new Vector2(1140, 28), Theme.SmallSize, Theme.TextDim);
+        UiBuild.Text(hintBack.GameObject, "combatHint", CombatHint, new Vector2(0.5f, 0.72f), new Vector2(1140, 28), Theme.SmallSize, Theme.TextDim);
+        canvas.AddComponent<ControlsHintTimer>().hintPanel = hintBack.GameObject;
 
         var pauseButton = UiBuild.Button(overlay, "OnPause", "II", new Vector2(1f, 0f), new Vector2(56, 56), Theme.PanelLight, pause.OnPause, new Vector2(-44, 44), Theme.HeadingSize);
         pauseButton.GameObject.GetComponent<UiImage>()!.OutlineColor = Theme.Accent;
@@ -33,13 +39,16 @@ public static class MissionHud
 
         var panel = UiBuild.Fill(canvas, "pausePanel");
         panel.AddComponent<UiImage>().Color = Theme.Dim;
-        var box = UiBuild.Image(panel, "pauseBox", new Vector2(0.5f, 0.5f), new Vector2(460, 330), Theme.Panel);
+        var box = UiBuild.Image(panel, "pauseBox", new Vector2(0.5f, 0.5f), new Vector2(960, 420), Theme.Panel);
         box.CornerRadius = 14f;
         box.OutlineColor = Theme.AccentDark;
         box.OutlineWidth = 2f;
         UiBuild.Text(box.GameObject, "pauseTitle", "PAUSED", new Vector2(0.5f, 0f), new Vector2(400, 60), Theme.TitleSize, Theme.Accent, TextAlign.Center, new Vector2(0, 58)).Bold = true;
-        UiBuild.Button(box.GameObject, "OnResume", "RESUME", new Vector2(0.5f, 0f), new Vector2(300, 62), Theme.Accent, pause.OnResume, new Vector2(0, 150), Theme.BodySize);
-        UiBuild.Button(box.GameObject, "OnMenu", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(300, 62), Theme.PanelLight, pause.OnMenu, new Vector2(0, 228), Theme.BodySize);
+        MenuLayout.Button(box.GameObject, "OnResume", "RESUME", new Vector2(0.5f, 0f), new Vector2(300, 62), Theme.Accent, pause.OnResume, new Vector2(0, 150), Theme.BodySize);
+        MenuLayout.Button(box.GameObject, "OnMenu", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(300, 62), Theme.PanelLight, pause.OnMenu, new Vector2(0, 228), Theme.BodySize);
+        // The play hints fade after the first seconds; the pause panel keeps the controls at hand.
+        UiBuild.Text(box.GameObject, "pauseMoveHint", MoveHint, new Vector2(0.5f, 0f), new Vector2(920, 26), Theme.SmallSize, Theme.Text, TextAlign.Center, new Vector2(0, 306));
+        UiBuild.Text(box.GameObject, "pauseCombatHint", CombatHint, new Vector2(0.5f, 0f), new Vector2(920, 26), Theme.SmallSize, Theme.Text, TextAlign.Center, new Vector2(0, 336));
         UiBuild.Text(box.GameObject, "pauseHint", "Esc to resume", new Vector2(0.5f, 1f), new Vector2(400, 28), Theme.SmallSize, Theme.TextDim, TextAlign.Center, new Vector2(0, -26));
 
         pause.pausePanel = panel;

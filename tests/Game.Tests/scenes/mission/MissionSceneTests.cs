@@ -119,6 +119,27 @@ public class MissionSceneTests
     }
 
     [Fact]
+    public void TheControlHintsLeaveAfterTheirPlayTimeAndAPauseDoesNotCountTowardsIt()
+    {
+        var world = Mission(2).World;
+        Run(world, 10f);
+        world.Ui.ClickByName("OnPause");
+        Run(world, 30f);
+        world.Ui.ClickByName("OnResume");
+        Run(world, 1f);
+        Assert.True(Active(world, "MissionHud/playOverlay/hintPanel"));
+        Assert.False(Active(world, "MissionHud/pausePanel/pauseBox/pauseCombatHint"));
+
+        Run(world, ControlsHintTimer.ShownSeconds - 10f);
+        Assert.False(Active(world, "MissionHud/playOverlay/hintPanel"));
+        Assert.True(Active(world, "crosshair"));
+
+        world.Ui.ClickByName("OnPause");
+        Run(world, 0.1f);
+        Assert.True(Active(world, "MissionHud/pausePanel/pauseBox/pauseCombatHint"));
+    }
+
+    [Fact]
     public void WithoutALevelThePlayerStillGetsAPlaceToWalk()
     {
         var world = Mission(0).World;
@@ -172,6 +193,6 @@ public class MissionSceneTests
         world.Step(Frame);
         world.Ui.Layout();
         Assert.Null(world.Ui.ButtonAt(corner));
-        Assert.Equal("OnResume", world.Ui.ButtonAt(new Vector2(640f, 360f - 165f + 150f))?.GameObject.Name);
+        Assert.Equal("OnResume", world.Ui.ButtonAt(new Vector2(640f, 360f - 210f + 150f))?.GameObject.Name);
     }
 }
