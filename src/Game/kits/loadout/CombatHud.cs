@@ -46,7 +46,7 @@ public static class CombatHud
         view.reloadBar.RaycastTarget = false;
         view.reloadBar.FillMethod = FillMethod.Horizontal;
 
-        var grenades = UiBuild.Image(canvas, "grenadePanel", new Vector2(1f, 1f), new Vector2(110, 52), Theme.Panel, new Vector2(-390, -114));
+        var grenades = UiBuild.Image(canvas, "grenadePanel", new Vector2(1f, 1f), new Vector2(110, 52), Theme.Panel, new Vector2(-75, -224));
         grenades.CornerRadius = 10f;
         grenades.RaycastTarget = false;
         UiBuild.Image(grenades.GameObject, "grenadeIcon", new Vector2(0f, 0.5f), new Vector2(34, 34), Theme.Text, new Vector2(28, 0), "icon_grenade").RaycastTarget = false;
