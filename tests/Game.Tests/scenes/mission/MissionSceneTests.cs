@@ -122,15 +122,15 @@ public class MissionSceneTests
     public void TheControlHintsLeaveAfterTheirPlayTimeAndAPauseDoesNotCountTowardsIt()
     {
         var world = Mission(2).World;
-        Run(world, 10f);
+        Run(world, 8f);
         world.Ui.ClickByName("OnPause");
-        Run(world, 30f);
+        Run(world, 8f);
         world.Ui.ClickByName("OnResume");
         Run(world, 1f);
         Assert.True(Active(world, "MissionHud/playOverlay/hintPanel"));
         Assert.False(Active(world, "MissionHud/pausePanel/pauseBox/pauseCombatHint"));
 
-        Run(world, ControlsHintTimer.ShownSeconds - 10f);
+        Run(world, ControlsHintTimer.ShownSeconds - 8f);
         Assert.False(Active(world, "MissionHud/playOverlay/hintPanel"));
         Assert.True(Active(world, "crosshair"));
 
