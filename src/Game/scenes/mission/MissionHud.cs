@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Economy.Timers;
 using CompoundStrike.Game.Frontend;
 using CompoundStrike.Game.Frontend.Menu;
 
@@ -37,6 +38,8 @@ public static class MissionHud
         pauseButton.GameObject.GetComponent<UiImage>()!.OutlineColor = Theme.Accent;
         pauseButton.GameObject.GetComponent<UiImage>()!.OutlineWidth = 2f;
 
+        MissionClock(canvas, level);
+
         var panel = UiBuild.Fill(canvas, "pausePanel");
         panel.AddComponent<UiImage>().Color = Theme.Dim;
         var box = UiBuild.Image(panel, "pauseBox", new Vector2(0.5f, 0.5f), new Vector2(960, 420), Theme.Panel);
@@ -55,6 +58,22 @@ public static class MissionHud
         pause.playOverlay = overlay;
         panel.SetActive(false);
         return pause;
+    }
+
+    /// <summary>
+    /// The level's time limit counting down at the top of the screen. It hangs on the canvas, not on the
+    /// play overlay: hiding the overlay for the pause would end the label's redraw loop for good.
+    /// Levels without a limit get no clock rather than an empty box.
+    /// </summary>
+    private static void MissionClock(GameObject canvas, int level)
+    {
+        var chip = UiBuild.Image(canvas, "missionClock", new Vector2(0.5f, 0f), new Vector2(150, 48), Theme.Panel, new Vector2(0, 40));
+        chip.CornerRadius = 12f;
+        chip.RaycastTarget = false;
+        var time = UiBuild.Text(chip.GameObject, "missionTime", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(130, 40), Theme.HeadingSize, Theme.Text);
+        time.Bold = true;
+        time.GameObject.AddComponent<CountDown>();
+        chip.GameObject.SetActive(MissionTimeTable.SecondsFor(level) != null);
     }
 
     /// <summary>Four short bars round a dot, drawn over a darker outline so it reads on light and dark walls.</summary>

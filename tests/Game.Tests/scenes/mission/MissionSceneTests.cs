@@ -35,6 +35,8 @@ public class MissionSceneTests
 
     private static bool Active(World world, string path) => world.Find(path) != null;
 
+    private static string TextOf(World world, string path) => world.Find(path)!.GetComponent<UiText>()!.Text;
+
     [Fact]
     public void LevelEightIsPlayedInInteriorTwoFromItsFourthStart()
     {
@@ -137,6 +139,31 @@ public class MissionSceneTests
         world.Ui.ClickByName("OnPause");
         Run(world, 0.1f);
         Assert.True(Active(world, "MissionHud/pausePanel/pauseBox/pauseCombatHint"));
+    }
+
+    [Fact]
+    public void TheMissionClockCountsTheLevelsLimitDownAndKeepsGoingAfterAPause()
+    {
+        var session = Mission(14);
+        var world = session.World;
+        Run(world, 0.1f);
+        Assert.Equal(530, session.Store.ReadInt(StoreKeys.Time));
+        Assert.Equal("8:50", TextOf(world, "MissionHud/missionClock/missionTime"));
+
+        Run(world, 2f);
+        world.Ui.ClickByName("OnPause");
+        Run(world, 5f);
+        world.Ui.ClickByName("OnResume");
+        Run(world, 1f);
+        Assert.Equal("8:47", TextOf(world, "MissionHud/missionClock/missionTime"));
+    }
+
+    [Fact]
+    public void ALevelWithoutATimeLimitShowsNoClock()
+    {
+        var world = Mission(31).World;
+        Run(world, 0.5f);
+        Assert.False(Active(world, "MissionHud/missionClock"));
     }
 
     [Fact]
