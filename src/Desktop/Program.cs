@@ -36,6 +36,12 @@ public static class Program
             return Timedemo.TimedemoRun.Run(options, Console.Out);
         }
 
+        if (options.BenchUi)
+        {
+            // A timing run of the interface drawing on a fresh game of its own; it keeps no progress.
+            return Profiling.UiBenchRun.Run(options, Console.Out);
+        }
+
         // Listen before the game starts, so a stop asked for while it loads still ends it cleanly.
         GameRuntime? started = null;
         using var signals = ShutdownSignals.Register(() => started?.RequestStop());

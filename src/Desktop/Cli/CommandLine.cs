@@ -112,6 +112,10 @@ public static class CommandLine
                     NoValue();
                     options = options with { Timedemo = true };
                     break;
+                case "--bench-ui":
+                    NoValue();
+                    options = options with { BenchUi = true };
+                    break;
                 case "--fullscreen":
                     NoValue();
                     options = options with { FullScreen = true };

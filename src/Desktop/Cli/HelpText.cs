@@ -22,6 +22,7 @@ public static class HelpText
                                 with frame time; headless runs do this from 2026-01-01 12:00:00
           --fullscreen          open the window full screen
           --timedemo            timing run of the world renderer
+          --bench-ui            timing run of the interface drawing at 720p and 1080p
           --help, -h            print this text
 
         Script commands, one a line; blank lines and lines starting with # are skipped,

@@ -13,6 +13,7 @@ namespace CompoundStrike.Desktop.Runtime;
 /// <param name="DumpStore">Print every stored key at exit.</param>
 /// <param name="ScriptPath">An automation script to run, one command a line.</param>
 /// <param name="Timedemo">Reserved for the world renderer's timing run.</param>
+/// <param name="BenchUi">Run the interface's timing run instead of the game.</param>
 /// <param name="FullScreen">Open the window full screen.</param>
 /// <param name="ClockStart">
 /// Where the local clock starts. When set, the clock follows frame time from there instead of the
@@ -28,6 +29,7 @@ public sealed record RunOptions(
     bool DumpStore = false,
     string? ScriptPath = null,
     bool Timedemo = false,
+    bool BenchUi = false,
     bool FullScreen = false,
     DateTime? ClockStart = null)
 {

@@ -11,7 +11,7 @@ public class CommandLineTests
         var result = CommandLine.Parse(new[]
         {
             "--data-dir", "saves", "--headless", "--frames=90", "--dt", "0.05", "--seed", "-7",
-            "--dump-store", "--script", "a.script", "--timedemo", "--fullscreen", "--clock-start", "2030-01-02 03:04:05",
+            "--dump-store", "--script", "a.script", "--timedemo", "--bench-ui", "--fullscreen", "--clock-start", "2030-01-02 03:04:05",
         });
         Assert.Null(result.Error);
         Assert.Equal(
@@ -24,6 +24,7 @@ public class CommandLineTests
                 DumpStore: true,
                 ScriptPath: Path.GetFullPath("a.script"),
                 Timedemo: true,
+                BenchUi: true,
                 FullScreen: true,
                 ClockStart: new DateTime(2030, 1, 2, 3, 4, 5)),
             result.Options);
