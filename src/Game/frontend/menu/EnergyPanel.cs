@@ -16,7 +16,9 @@ public static class EnergyPanel
         var menu = ctx.MainMenu;
         var (panel, card) = MenuLayout.Modal(ctx.Canvas, "energyPanel", "ENERGY", new Vector2(720, 440));
         MenuLayout.CloseButton(card, nameof(MainMenuUI.crossEnergy), menu.crossEnergy);
-        UiBuild.Text(card, "explain", "Every mission costs 5 energy. Energy refills over time, or trade gold for it now.", new Vector2(0.5f, 0f), new Vector2(620, 56), Theme.SmallSize, Theme.TextDim, TextAlign.Center, new Vector2(0, 110)).WordWrap = true;
+        var explain = UiBuild.Text(card, "explain", RefillNote.Full, new Vector2(0.5f, 0f), new Vector2(620, 56), Theme.SmallSize, Theme.TextDim, TextAlign.Center, new Vector2(0, 110));
+        explain.WordWrap = true;
+        panel.AddComponent<RefillNote>().label = explain;
         MenuLayout.CurrencyChip(card, "cashBalance", "mainCash", "icon_cash", Rgba.White, new Vector2(0.5f, 0f), new Vector2(-190, 175), 170);
         MenuLayout.CurrencyChip(card, "goldBalance", "mainGold", "icon_gold", Rgba.White, new Vector2(0.5f, 0f), new Vector2(0, 175), 170);
         MenuLayout.CurrencyChip(card, "energyBalance", "energyBalanceCount", "icon_energy", Rgba.White, new Vector2(0.5f, 0f), new Vector2(190, 175), 170);

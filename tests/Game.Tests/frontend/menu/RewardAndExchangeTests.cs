@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Progress;
 
 namespace CompoundStrike.Game.Tests.Frontend.Menu;
@@ -88,4 +89,21 @@ public class RewardAndExchangeTests
 
     private static (int, int, int, int, int, int) Kit(ProgressStore s) =>
         (s.ReadInt("cash"), s.ReadInt("gold"), s.ReadInt("gernade"), s.ReadInt("health"), s.ReadInt("energy"), s.ReadInt("startReward"));
+
+    [Fact]
+    public void TheEnergyPanelTellsWhenTheRefillComesWhileEnergyIsLow()
+    {
+        var run = MenuRun.After(("energy", 20));
+        run.Click("OnEnergy");
+        var explain = run.World.Find("UIMain/energyPanel/card/explain")!.GetComponent<CompoundStrike.Engine.UI.UiText>()!;
+        Assert.Equal(RefillNote.WaitingPrefix + "00:59:59" + RefillNote.WaitingSuffix, explain.Text);
+
+        ((CompoundStrike.Engine.ManualClock)run.World.Clock).Advance(TimeSpan.FromMinutes(30));
+        run.Steps(1);
+        Assert.Equal(RefillNote.WaitingPrefix + "00:29:59" + RefillNote.WaitingSuffix, explain.Text);
+
+        run.Store.WriteInt("energy", 40);
+        run.Steps(1);
+        Assert.Equal(RefillNote.Full, explain.Text);
+    }
 }
