@@ -36,6 +36,9 @@ public static class TimedemoRun
             using var renderer = new WorldRenderer();
             var baseline = Time(renderer, DemoScene.Empty(), BaselineFrames, null);
             var all = new FrameTimes();
+            var logic = new FrameTimes();
+            var draws = new FrameTimes();
+            var vertices = new FrameTimes();
             for (var interior = 1; interior <= 2; interior++)
             {
                 var scene = DemoScene.Mission(interior, options.Seed);
@@ -46,7 +49,7 @@ public static class TimedemoRun
 
                 var path = new WalkPath(scene.World, scene.Starts);
                 var frames = Math.Min(MaxFramesPerInterior, (int)MathF.Ceiling(path.Length / (WalkPath.Speed * FrameTime)));
-                var times = Time(renderer, scene, frames, path);
+                var times = Time(renderer, scene, frames, path, logic, draws, vertices);
                 output.WriteLine($"timedemo_interior{interior}_frames: {times.Count} frames");
                 Print(output, $"timedemo_interior{interior}_median", times.Median, "ms");
                 Print(output, $"timedemo_interior{interior}_p99", times.P99, "ms");
@@ -56,6 +59,9 @@ public static class TimedemoRun
             output.WriteLine($"timedemo_frames: {all.Count} frames");
             Print(output, "timedemo_median", all.Median, "ms");
             Print(output, "timedemo_p99", all.P99, "ms");
+            Print(output, "timedemo_step_median", logic.Median, "ms");
+            Print(output, "timedemo_draws_median", draws.Median, "draws");
+            Print(output, "timedemo_vertices_median", vertices.Median, "vertices");
             Print(output, "timedemo_baseline_median", baseline.Median, "ms");
             output.WriteLine($"timedemo_ratio: {all.Median / baseline.Median:0.00}");
             output.WriteLine($"timedemo_p99_ratio: {all.P99 / baseline.Median:0.00}");
@@ -67,7 +73,7 @@ public static class TimedemoRun
         }
     }
 
-    private static FrameTimes Time(WorldRenderer renderer, DemoScene scene, int frames, WalkPath? path)
+    private static FrameTimes Time(WorldRenderer renderer, DemoScene scene, int frames, WalkPath? path, FrameTimes? logic = null, FrameTimes? draws = null, FrameTimes? vertices = null)
     {
         var times = new FrameTimes();
         var clock = new Stopwatch();
@@ -81,10 +87,16 @@ public static class TimedemoRun
             }
 
             scene.World.Step(FrameTime);
-            Frame(renderer, scene.World);
+            var stepped = clock.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            renderer.Draw(scene.World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
             if (i >= 0)
             {
                 times.Add(clock.Elapsed.TotalMilliseconds);
+                logic?.Add(stepped);
+                draws?.Add(renderer.LastFrame.Draws);
+                vertices?.Add(renderer.LastFrame.Vertices);
             }
         }
 

@@ -42,18 +42,22 @@ public sealed class SkyPainter : IDisposable
         {
             vec3 dir = normalize(camForward + screen.x * spread.x * camRight + screen.y * spread.y * camUp);
             float up = clamp(dir.y, -1.0, 1.0);
-            vec3 sky = mix(horizon, zenith, pow(clamp(up, 0.0, 1.0), 0.6));
+            float rise = clamp(up, 0.0, 1.0);
+            vec3 sky = mix(horizon, zenith, rise * (2.0 - rise));
             sky = mix(sky, horizon * 0.8, clamp(-up * 4.0, 0.0, 1.0));
             float toSun = max(dot(dir, sunDir), 0.0);
             if (night == 0)
             {
-                sky += vec3(1.0, 0.9, 0.7) * (pow(toSun, 600.0) * 1.5 + pow(toSun, 12.0) * 0.18);
+                float glow = toSun * toSun;
+                glow *= glow;
+                glow *= glow;
+                sky += vec3(1.0, 0.9, 0.7) * (smoothstep(0.9993, 0.9997, toSun) * 1.5 + glow * 0.15);
             }
             else
             {
                 vec3 cell = floor(dir * 220.0);
                 float star = step(0.996, hash(cell)) * clamp(up * 3.0, 0.0, 1.0);
-                sky += vec3(star) * 0.8 + vec3(0.9, 0.92, 1.0) * pow(toSun, 900.0) * 1.2;
+                sky += vec3(star) * 0.8 + vec3(0.9, 0.92, 1.0) * smoothstep(0.9995, 0.9998, toSun) * 1.2;
             }
             finalColor = vec4(sky, 1.0);
         }

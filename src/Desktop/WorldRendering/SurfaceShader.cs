@@ -11,6 +11,8 @@ public sealed class SurfaceShader : IDisposable
 {
     public const int MaxLamps = 8;
 
+    // Light and fog are worked out per vertex: the software rasteriser pays per pixel, and level faces
+    // are cut into cells small enough for lamp light to fall off smoothly across them.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -20,62 +22,57 @@ public sealed class SurfaceShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
-        uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform int unlit;
         uniform int lampCount;
         uniform vec3 lampPos[8];
         uniform vec4 lampColor[8];
-        out vec4 finalColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragFog;
         void main()
         {
-            vec4 tex = texture(texture0, fragTexCoord);
-            vec3 base = tex.rgb * colDiffuse.rgb * fragColor.rgb;
-            vec3 lit = base;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = vec3(1.0);
             if (unlit == 0)
             {
-                vec3 n = normalize(fragNormal);
                 float sun = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
-                vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * sun;
+                light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * sun;
                 for (int i = 0; i < lampCount; i++)
                 {
-                    vec3 d = lampPos[i] - fragPosition;
+                    vec3 d = lampPos[i] - position;
                     float dist = length(d);
                     float fall = clamp(1.0 - dist / lampColor[i].w, 0.0, 1.0);
                     light += lampColor[i].rgb * (fall * fall) * (max(dot(n, d / max(dist, 0.001)), 0.0) * 0.8 + 0.2);
                 }
-                lit = base * light;
             }
-            float d = length(viewPos - fragPosition) * fogDensity;
-            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a * fragColor.a);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * light, vertexColor.a * colDiffuse.a);
+            float f = length(viewPos - position) * fogDensity;
+            fragFog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
+            finalColor = vec4(mix(lit, fogColor, fragFog), fragColor.a);
         }
         """;
 
@@ -125,8 +122,8 @@ public sealed class SurfaceShader : IDisposable
         SetUnlit(false, force: true);
     }
 
-    /// <summary>The lamps lighting this frame (raylib space), nearest first; more than <see cref="MaxLamps"/> are dropped.</summary>
-    public unsafe void SetLamps(IReadOnlyList<(Vector3 Position, Vector3 Colour, float Range)> lamps)
+    /// <summary>The lamps lighting the next draws (raylib space), nearest first; more than <see cref="MaxLamps"/> are dropped.</summary>
+    public unsafe void SetLamps(IReadOnlyList<LampSets.Lamp> lamps)
     {
         var count = Math.Min(lamps.Count, MaxLamps);
         for (var i = 0; i < count; i++)

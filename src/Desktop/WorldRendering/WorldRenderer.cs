@@ -20,7 +20,8 @@ public sealed class WorldRenderer : IWorldRenderer
     private readonly SurfaceTextures _textures = new();
     private readonly PrimitiveMeshes _primitives = new();
     private readonly AreaMeshes _areas = new();
-    private readonly LampPicker _lamps = new();
+    private readonly LampSets _lamps = new();
+    private readonly SceneScan _scan = new();
     private readonly List<DrawItem> _draws = new();
     private Material _material;
 
@@ -35,12 +36,13 @@ public sealed class WorldRenderer : IWorldRenderer
     /// <summary>What the last frame drew, for the timing run and for checks.</summary>
     public FrameStats LastFrame { get; private set; }
 
-    private readonly record struct DrawItem(float Distance, Mesh Mesh, Matrix4x4 Model, Rgba Colour, string? Material, bool Unlit);
+    private readonly record struct DrawItem(float Distance, Mesh Mesh, Matrix4x4 Model, Rgba Colour, string? Material, bool Unlit, int Lamps);
 
     public void Draw(World world, int width, int height)
     {
-        _areas.Refresh(world);
-        var camera = CameraPicker.Pick(world);
+        _scan.Scan(world);
+        _areas.Refresh(_scan.AllAreas);
+        var camera = _scan.Camera;
         if (camera == null)
         {
             Raylib.ClearBackground(Color.Black);
@@ -64,24 +66,33 @@ public sealed class WorldRenderer : IWorldRenderer
         };
 
         var culling = new ViewCulling(camera, aspect, fov);
-        var areasDrawn = CollectAreas(world, culling);
-        CollectObjects(world, culling);
+        _lamps.Begin(_scan.Lamps);
+        var areasDrawn = CollectAreas(culling);
+        CollectObjects(culling);
         _draws.Sort((a, b) => a.Distance.CompareTo(b.Distance));
 
         Rlgl.SetClipPlanes(camera.NearClip, MathF.Max(camera.FarClip, camera.NearClip + 0.01f));
         Raylib.BeginMode3D(view);
         _shader.SetFrame(light, view.Position);
-        _shader.SetLamps(_lamps.Pick(world, eye, SurfaceShader.MaxLamps));
+        var lampSet = -1;
+        var vertices = 0;
         foreach (var d in _draws)
         {
+            vertices += d.Mesh.VertexCount;
             _shader.SetUnlit(d.Unlit);
+            if (d.Lamps != lampSet && !d.Unlit)
+            {
+                lampSet = d.Lamps;
+                _shader.SetLamps(_lamps[lampSet]);
+            }
+
             SetSurface(d.Material, d.Colour);
             Raylib.DrawMesh(d.Mesh, _material, d.Model);
         }
 
         _sky.Draw(light, Handedness.ToRaylib(t.Forward), Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up), fov, aspect);
         Raylib.EndMode3D();
-        LastFrame = new FrameStats(_draws.Count, areasDrawn);
+        LastFrame = new FrameStats(_draws.Count, vertices, areasDrawn);
     }
 
     public void Dispose()
@@ -93,17 +104,12 @@ public sealed class WorldRenderer : IWorldRenderer
         _shader.Dispose();
     }
 
-    private int CollectAreas(World world, ViewCulling culling)
+    private int CollectAreas(ViewCulling culling)
     {
         _draws.Clear();
         var drawn = 0;
-        foreach (var batch in world.FindObjectsOfType<StaticMeshBatch>())
+        foreach (var batch in _scan.Areas)
         {
-            if (!batch.Enabled)
-            {
-                continue;
-            }
-
             var layer = batch.GameObject.Layer;
             var any = false;
             foreach (var part in _areas.PartsOf(batch))
@@ -114,7 +120,7 @@ public sealed class WorldRenderer : IWorldRenderer
                 }
 
                 any = true;
-                _draws.Add(new DrawItem(culling.DistanceTo(part.Min, part.Max), part.Mesh, Matrix4x4.Identity, Rgba.White, part.Material, false));
+                _draws.Add(new DrawItem(culling.DistanceTo(part.Min, part.Max), part.Mesh, Matrix4x4.Identity, Rgba.White, part.Material, false, _lamps.SetFor(part.Min, part.Max, SurfaceShader.MaxLamps)));
             }
 
             drawn += any ? 1 : 0;
@@ -123,15 +129,10 @@ public sealed class WorldRenderer : IWorldRenderer
         return drawn;
     }
 
-    private void CollectObjects(World world, ViewCulling culling)
+    private void CollectObjects(ViewCulling culling)
     {
-        foreach (var r in world.FindObjectsOfType<MeshRenderer>())
+        foreach (var r in _scan.Meshes)
         {
-            if (!r.Enabled)
-            {
-                continue;
-            }
-
             var world4 = PrimitiveMatrices.For(r);
             var centre = world4.Translation;
             var radius = MathF.Max(r.Size.X, MathF.Max(r.Size.Y, r.Size.Z)) * MaxScale(r.Transform.LocalToWorld) * 0.75f;
@@ -142,30 +143,31 @@ public sealed class WorldRenderer : IWorldRenderer
             }
 
             var distance = Vector3.Distance(culling.Eye, centre);
+            var lamps = r.Unlit ? 0 : _lamps.SetFor(centre - extent, centre + extent, SurfaceShader.MaxLamps);
             if (r.Shape == PrimitiveShape.Capsule)
             {
-                AddCapsule(r, distance);
+                AddCapsule(r, distance, lamps);
                 continue;
             }
 
-            Add(distance, _primitives[r.Shape], world4, r.Color, r.Material, r.Unlit);
+            Add(distance, _primitives[r.Shape], world4, r.Color, r.Material, r.Unlit, lamps);
         }
     }
 
-    private void AddCapsule(MeshRenderer r, float distance)
+    private void AddCapsule(MeshRenderer r, float distance, int lamps)
     {
         // A capsule as a cylinder between two spheres, all one unit wide before sizing.
         var radius = 0.5f * r.Size.X;
         var body = MathF.Max(0f, r.Size.Y - (2 * radius));
         var place = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
         var ball = Matrix4x4.CreateScale(r.Size.X, r.Size.X, r.Size.Z);
-        Add(distance, _primitives[PrimitiveShape.Cylinder], Matrix4x4.CreateScale(r.Size.X, body, r.Size.Z) * place, r.Color, r.Material, r.Unlit);
-        Add(distance, _primitives[PrimitiveShape.Sphere], ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * place, r.Color, r.Material, r.Unlit);
-        Add(distance, _primitives[PrimitiveShape.Sphere], ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * place, r.Color, r.Material, r.Unlit);
+        Add(distance, _primitives[PrimitiveShape.Cylinder], Matrix4x4.CreateScale(r.Size.X, body, r.Size.Z) * place, r.Color, r.Material, r.Unlit, lamps);
+        Add(distance, _primitives[PrimitiveShape.Sphere], ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * place, r.Color, r.Material, r.Unlit, lamps);
+        Add(distance, _primitives[PrimitiveShape.Sphere], ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * place, r.Color, r.Material, r.Unlit, lamps);
     }
 
-    private void Add(float distance, Mesh mesh, Matrix4x4 engineModel, Rgba colour, string? material, bool unlit) =>
-        _draws.Add(new DrawItem(distance, mesh, Handedness.ToRaylibCall(engineModel), colour, material, unlit));
+    private void Add(float distance, Mesh mesh, Matrix4x4 engineModel, Rgba colour, string? material, bool unlit, int lamps) =>
+        _draws.Add(new DrawItem(distance, mesh, Handedness.ToRaylibCall(engineModel), colour, material, unlit, lamps));
 
     private static float MaxScale(Matrix4x4 m) =>
         MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));

@@ -9,12 +9,13 @@ namespace CompoundStrike.Desktop.Tests.WorldRendering;
 public class BoxBakerTests
 {
     private static StaticBox Box(float x, string material = "concrete", float yaw = 0f, Vector3? size = null) =>
-        new(new Vector3(x, 1f, 0f), size ?? new Vector3(1f, 2f, 3f), yaw, material, Rgba.White);
+        new(new Vector3(x, 1f, 0f), size ?? new Vector3(1f, 2f, 1.5f), yaw, material, Rgba.White);
 
     [Fact]
     public void ManyBoxesOfOneSurfaceSplitIntoMeshesThatKeepSixteenBitIndices()
     {
-        var boxes = Enumerable.Range(0, 6000).Select(i => Box(i * 2f)).ToList();
+        // All within one square of the ground plan, so only the vertex limit splits them.
+        var boxes = Enumerable.Range(0, 6000).Select(i => Box((i % 7) * 2f)).ToList();
 
         var parts = BoxBaker.Bake(boxes);
 
@@ -33,6 +34,29 @@ public class BoxBakerTests
         Assert.Equal(["brick", "metal"], parts.Select(p => p.Material).ToArray());
         Assert.Equal(2 * BoxBaker.VerticesPerBox, parts[0].Mesh.VertexCount);
         Assert.Equal(BoxBaker.VerticesPerBox, parts[1].Mesh.VertexCount);
+    }
+
+    [Fact]
+    public void BoxesFarApartOnTheGroundPlanGoToMeshesThatCullApart()
+    {
+        var parts = BoxBaker.Bake([Box(0f), Box(BoxBaker.ChunkSize * 3f), Box(1f)]);
+
+        Assert.Equal(2, parts.Count);
+        Assert.Equal(2 * BoxBaker.VerticesPerBox, parts[0].Mesh.VertexCount);
+        Assert.True(parts[1].Mesh.BoundsMax.X < -BoxBaker.ChunkSize, "the far box's mesh lies at its own place");
+    }
+
+    [Fact]
+    public void BigFacesAreCutIntoCellsSoLampLightCanFallOffAcrossThem()
+    {
+        var floor = new StaticBox(Vector3.Zero, new Vector3(10f, 0.2f, 6f), 0f, "concrete", Rgba.White);
+        var mesh = BoxBaker.Bake([floor])[0].Mesh;
+
+        // Top and bottom 5 x 3 cells, long sides 5 x 1, short sides 3 x 1.
+        var expected = (2 * 6 * 4) + (2 * 6 * 2) + (2 * 4 * 2);
+        Assert.Equal(expected, mesh.VertexCount);
+        Assert.Equal(expected, BoxBaker.VertexCount(floor.Size));
+        Assert.Equal(((2 * 15) + (2 * 5) + (2 * 3)) * 6, mesh.Indices.Count);
     }
 
     [Theory]

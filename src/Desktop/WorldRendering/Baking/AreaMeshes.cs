@@ -1,5 +1,4 @@
 using System.Numerics;
-using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
 using Raylib_cs;
 
@@ -21,10 +20,10 @@ public sealed class AreaMeshes : IDisposable
     private sealed record Baked(int Version, List<Part> Parts);
 
     /// <summary>Bakes new and changed areas and drops those no longer in the world.</summary>
-    public void Refresh(World world)
+    public void Refresh(IReadOnlyList<StaticMeshBatch> areas)
     {
         _seen.Clear();
-        foreach (var batch in world.FindObjectsOfType<StaticMeshBatch>(includeInactive: true))
+        foreach (var batch in areas)
         {
             _seen.Add(batch);
             if (_baked.TryGetValue(batch, out var baked) && baked.Version == batch.Version)

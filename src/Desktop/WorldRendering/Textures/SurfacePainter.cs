@@ -20,9 +20,11 @@ public static class SurfacePainter
 
     private static byte[] Concrete() => Fill((x, y) =>
     {
-        var n = TileNoise.Fractal(x, y, Size, 4, 5, 11);
-        var speck = TileNoise.Hash(x, y, 12) > 0.985f ? -0.12f : 0f;
-        var v = 0.78f + ((n - 0.5f) * 0.35f) + speck;
+        // Cast slabs: fine grain, a few darker specks and a thin joint at the slab's edge.
+        var n = TileNoise.Fractal(x, y, Size, 8, 5, 11);
+        var speck = TileNoise.Hash(x, y, 12) > 0.985f ? -0.1f : 0f;
+        var joint = x % Size < 2 || y % Size < 2 ? -0.14f : 0f;
+        var v = 0.8f + ((n - 0.5f) * 0.22f) + speck + joint;
         return (v, v, v * 0.98f);
     });
 

@@ -1,0 +1,80 @@
+using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Game.Scenes.Mission;
+
+namespace CompoundStrike.Desktop.WorldRendering;
+
+/// <summary>
+/// One walk over the world's objects a frame, sorting out what the renderer draws, instead of one
+/// search per kind of thing (each of which walks every object again).
+/// </summary>
+public sealed class SceneScan
+{
+    public List<MeshRenderer> Meshes { get; } = new();
+
+    /// <summary>Shown level areas.</summary>
+    public List<StaticMeshBatch> Areas { get; } = new();
+
+    /// <summary>Every level area, shown or not, so hidden ones are baked before they appear.</summary>
+    public List<StaticMeshBatch> AllAreas { get; } = new();
+
+    public List<LampFixture> Lamps { get; } = new();
+
+    /// <summary>The camera the frame is seen through: the enabled one with the highest depth, the first on a tie.</summary>
+    public Camera? Camera { get; private set; }
+
+    public void Scan(World world)
+    {
+        Meshes.Clear();
+        Areas.Clear();
+        AllAreas.Clear();
+        Lamps.Clear();
+        Camera = null;
+        foreach (var o in world.Objects)
+        {
+            if (o.IsDestroyed)
+            {
+                continue;
+            }
+
+            int active = -1;
+            foreach (var c in o.Components)
+            {
+                switch (c)
+                {
+                    case MeshRenderer m when Active(o, ref active) && m.Enabled:
+                        Meshes.Add(m);
+                        break;
+                    case StaticMeshBatch b:
+                        AllAreas.Add(b);
+                        if (Active(o, ref active) && b.Enabled)
+                        {
+                            Areas.Add(b);
+                        }
+
+                        break;
+                    case Camera cam when Active(o, ref active) && cam.Enabled:
+                        if (Camera == null || cam.Depth > Camera.Depth)
+                        {
+                            Camera = cam;
+                        }
+
+                        break;
+                    case LampFixture l when Active(o, ref active) && l.Enabled:
+                        Lamps.Add(l);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static bool Active(GameObject o, ref int known)
+    {
+        if (known < 0)
+        {
+            known = o.ActiveInHierarchy ? 1 : 0;
+        }
+
+        return known == 1;
+    }
+}
