@@ -4,6 +4,7 @@ using CompoundStrike.Desktop.Runtime;
 using CompoundStrike.Desktop.Window;
 using CompoundStrike.Desktop.WorldRendering;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering.Effects;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.Timedemo;
@@ -127,6 +128,52 @@ public static class TimedemoRun
             Shoot(renderer, scene.World, $"{stem}-i{interior}-s{s}-tp.png");
             scene.World.Destroy(stand);
         }
+
+        EffectsShot(renderer, scene, $"{stem}-i{interior}-effects.png");
+    }
+
+    /// <summary>A view of the interior's first steam or smoke source with a blast, flashes and holes beside it.</summary>
+    private static void EffectsShot(WorldRenderer renderer, DemoScene scene, string file)
+    {
+        var source = scene.World.FindObjectsOfType<CompoundStrike.Game.Scenes.Mission.ParticleSource>().FirstOrDefault();
+        if (source == null)
+        {
+            return;
+        }
+
+        var at = source.Transform.Position;
+        // Out along the jet into the room, a little to one side, looking back at where it comes from.
+        var flat = Vector3.Normalize((source.Direction with { Y = 0 }) + new Vector3(0.001f, 0, 0));
+        var side = Vector3.Cross(Vector3.UnitY, flat);
+        var eye = (at + (flat * 5f) + (side * 1.5f)) with { Y = WalkPath.EyeHeight };
+        scene.PlaceCamera(eye, Vector3.Normalize(at - eye));
+        var effects = scene.World.Effects;
+        for (var i = 0; i < 40; i++)
+        {
+            if (i == 30)
+            {
+                var ahead = Vector3.Normalize(at - eye);
+                effects.Emit(VisualEffectKind.Explosion, eye + (ahead * 4f) + (side * 2f), Vector3.UnitY, 4f);
+                effects.Emit(VisualEffectKind.MuzzleFlash, eye + (ahead * 1.2f) + new Vector3(0.3f, -0.3f, 0), ahead);
+                effects.Tracer(eye + (ahead * 1.2f), at + new Vector3(0, 0.5f, 0));
+                effects.Emit(VisualEffectKind.Sparks, at, -ahead);
+                for (var h = 0; h < 6; h++)
+                {
+                    effects.AddBulletHole(at + new Vector3(0.1f * h, 0.3f * (h % 3), 0.05f), -ahead, 0.06f);
+                }
+            }
+
+            scene.World.Step(FrameTime);
+            if (i < 39)
+            {
+                Frame(renderer, scene.World);
+            }
+        }
+
+        Raylib.BeginDrawing();
+        renderer.Draw(scene.World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ScreenshotWriter.Save(file, Console.Error.WriteLine);
+        Raylib.EndDrawing();
     }
 
     private static void Shoot(WorldRenderer renderer, World world, string file)

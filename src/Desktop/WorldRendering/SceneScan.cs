@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.Rendering.Particles;
 using CompoundStrike.Game.Scenes.Mission;
 
 namespace CompoundStrike.Desktop.WorldRendering;
@@ -20,6 +21,11 @@ public sealed class SceneScan
 
     public List<LampFixture> Lamps { get; } = new();
 
+    public List<ParticleEmitter> Emitters { get; } = new();
+
+    /// <summary>The interiors' looping effects.</summary>
+    public List<ParticleSource> Sources { get; } = new();
+
     /// <summary>The camera the frame is seen through: the enabled one with the highest depth, the first on a tie.</summary>
     public Camera? Camera { get; private set; }
 
@@ -29,6 +35,8 @@ public sealed class SceneScan
         Areas.Clear();
         AllAreas.Clear();
         Lamps.Clear();
+        Emitters.Clear();
+        Sources.Clear();
         Camera = null;
         foreach (var o in world.Objects)
         {
@@ -59,6 +67,12 @@ public sealed class SceneScan
                             Camera = cam;
                         }
 
+                        break;
+                    case ParticleEmitter e when Active(o, ref active) && e.Enabled:
+                        Emitters.Add(e);
+                        break;
+                    case ParticleSource p when Active(o, ref active) && p.Enabled:
+                        Sources.Add(p);
                         break;
                     case LampFixture l when Active(o, ref active) && l.Enabled:
                         Lamps.Add(l);

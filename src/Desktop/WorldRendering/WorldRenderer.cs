@@ -1,9 +1,11 @@
 using System.Numerics;
 using CompoundStrike.Desktop.WorldRendering.Baking;
 using CompoundStrike.Desktop.WorldRendering.Culling;
+using CompoundStrike.Desktop.WorldRendering.Particles;
 using CompoundStrike.Desktop.WorldRendering.Textures;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.Rendering.Effects;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.WorldRendering;
@@ -22,6 +24,9 @@ public sealed class WorldRenderer : IWorldRenderer
     private readonly AreaMeshes _areas = new();
     private readonly LampSets _lamps = new();
     private readonly SceneScan _scan = new();
+    private readonly ParticleSimulation _particles = new();
+    private readonly EffectFeed _effects = new();
+    private readonly ParticleDrawer _particleDrawer = new();
     private readonly List<DrawItem> _draws = new();
     private Material _material;
 
@@ -91,12 +96,15 @@ public sealed class WorldRenderer : IWorldRenderer
         }
 
         _sky.Draw(light, Handedness.ToRaylib(t.Forward), Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up), fov, aspect);
+        _effects.Feed(world, _particles, _scan, eye);
+        _particleDrawer.Draw(_particles, _effects, world.Effects.BulletHoles, eye, t.Right, t.Up);
         Raylib.EndMode3D();
         LastFrame = new FrameStats(_draws.Count, vertices, areasDrawn);
     }
 
     public void Dispose()
     {
+        _particleDrawer.Dispose();
         _areas.Dispose();
         _primitives.Dispose();
         _textures.Dispose();
