@@ -6,6 +6,7 @@ using CompoundStrike.Desktop.UiRendering;
 using CompoundStrike.Desktop.Window;
 using CompoundStrike.Desktop.WorldRendering;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.UI;
 using Raylib_cs;
 
@@ -15,7 +16,8 @@ namespace CompoundStrike.Desktop.Profiling;
 /// The interface's timing run: opens the real window at 1280x720 and then 1920x1080, times an empty
 /// frame there as the baseline, then walks a fresh game through the menu screens and on each times
 /// whole frames (game step, world, interface, present) and, apart, the interface's drawing alone
-/// with the driver finished on both sides. Prints "name: value unit" lines, medians. <c>--frames</c>
+/// with the driver finished on both sides, once as the window does it (a screen standing still is
+/// copied from a kept picture) and once drawn element by element every frame. Prints "name: value unit" lines, medians. <c>--frames</c>
 /// sets how many frames are timed each way on each screen.
 /// </summary>
 public static class UiBenchRun
@@ -54,6 +56,7 @@ public static class UiBenchRun
                 var empty = TimeEmpty(timed);
                 var frames = new FrameTimes();
                 var draws = new FrameTimes();
+                var drawn = new FrameTimes();
                 var runtime = GameRuntime.Create(
                     new RunOptions(DataDir: Path.Combine(dataRoot, label), Dt: FrameTime, Seed: options.Seed, ClockStart: FrameClock.DefaultStart),
                     TextWriter.Null,
@@ -66,11 +69,16 @@ public static class UiBenchRun
                         Settle(runtime, ui, world, screen.SettleSeconds);
                         var frame = TimeFrames(runtime, ui, world, timed);
                         var draw = TimeInterface(runtime, ui, world, timed);
+                        ui.KeepStillFrames = false;
+                        var direct = TimeInterface(runtime, ui, world, timed);
+                        ui.KeepStillFrames = true;
                         Print(output, $"menu_frame_{screen.Name}_ms_{label}", frame.Median, "ms");
                         Print(output, $"ui_draw_{screen.Name}_ms_{label}", draw.Median, "ms");
+                        Print(output, $"ui_draw_uncopied_{screen.Name}_ms_{label}", direct.Median, "ms");
                         output.WriteLine($"ui_elements_{screen.Name}_{label}: {runtime.World.Ui.Elements.Count} elements");
                         frames.AddRange(frame);
                         draws.AddRange(draw);
+                        drawn.AddRange(direct);
                     }
                 }
                 finally
@@ -81,6 +89,7 @@ public static class UiBenchRun
                 Print(output, $"empty_frame_ms_{label}", empty.Median, "ms");
                 Print(output, $"menu_frame_ms_{label}", frames.Median, "ms");
                 Print(output, $"ui_draw_ms_{label}", draws.Median, "ms");
+                Print(output, $"ui_draw_uncopied_ms_{label}", drawn.Median, "ms");
                 output.WriteLine(FormattableString.Invariant($"menu_frame_ratio_{label}: {frames.Median / empty.Median:0.00}"));
             }
 
@@ -134,9 +143,10 @@ public static class UiBenchRun
         for (var t = 0f; t < seconds; t += FrameTime)
         {
             Step(runtime);
+            var elements = Layout(runtime.World);
             Raylib.BeginDrawing();
-            world.Draw(runtime.World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ui.Draw(Layout(runtime.World), Mapping());
+            DrawWorld(runtime.World, world, elements);
+            ui.Draw(elements, Mapping());
             Raylib.EndDrawing();
         }
     }
@@ -152,7 +162,7 @@ public static class UiBenchRun
             Step(runtime);
             var elements = Layout(runtime.World);
             Raylib.BeginDrawing();
-            world.Draw(runtime.World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DrawWorld(runtime.World, world, elements);
             ui.Draw(elements, Mapping());
             Raylib.EndDrawing();
             if (i >= 0)
@@ -174,7 +184,7 @@ public static class UiBenchRun
             Step(runtime);
             var elements = Layout(runtime.World);
             Raylib.BeginDrawing();
-            world.Draw(runtime.World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DrawWorld(runtime.World, world, elements);
             GpuFinish.Wait();
             clock.Restart();
             ui.Draw(elements, Mapping());
@@ -196,6 +206,18 @@ public static class UiBenchRun
 
         // Nothing plays here; sounds asked for would only pile up.
         runtime.World.Audio.ClearPending();
+    }
+
+    /// <summary>The world as the window draws it: not at all under a screen that hides it.</summary>
+    private static void DrawWorld(World game, IWorldRenderer renderer, IReadOnlyList<UiElement> elements)
+    {
+        if (UiRenderer.HidesWorld(elements, Mapping()))
+        {
+            game.Effects.ClearPending();
+            return;
+        }
+
+        renderer.Draw(game, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private static CanvasMapping Mapping() => CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -2,25 +2,29 @@ using CompoundStrike.Engine.UI;
 
 namespace CompoundStrike.Desktop.UiRendering;
 
-/// <summary>What a draw uses: the shared picture atlas (rectangles and sprites) or a font's glyphs.</summary>
+/// <summary>
+/// What a draw uses: the flat picture atlas (rectangles and pictures drawn at full size or larger),
+/// the atlas with its smaller copies (pictures drawn small), or a font's glyphs.
+/// </summary>
 public enum DrawLayer
 {
     Atlas,
     Text,
+    Picture,
 }
 
 /// <summary>
-/// One draw in the interface's back-to-front order, with the pixels it can touch and, for texts,
-/// which font texture it reads (each face and size is its own texture).
+/// One draw in the interface's back-to-front order, with the pixels it can touch and, for texts and
+/// small pictures, which texture it reads (each font face and size is its own texture).
 /// </summary>
-public readonly record struct PlannedDraw(DrawLayer Layer, UiRect Bounds, int Font = 0);
+public readonly record struct PlannedDraw(DrawLayer Layer, UiRect Bounds, int Texture = 0);
 
 /// <summary>
 /// Orders interface draws so that texture switches are few without changing what the player sees.
 /// On a software renderer every switch between the atlas and a font flushes the batch, and a menu
-/// alternates them (button, label, button, label). Texts are held back and drawn together; a picture
-/// that overlaps a held text first lets those texts out, so anything drawn above a text still is.
-/// Texts let out together are grouped by font where no overlap forbids it.
+/// alternates them (button, label, button, label, icon). Texts and small pictures are held back and
+/// drawn together; an atlas draw that overlaps a held one first lets the held ones out, so anything
+/// drawn above a text still is. Draws let out together are grouped by texture where no overlap forbids it.
 /// </summary>
 public static class DrawBatchPlanner
 {
@@ -31,7 +35,7 @@ public static class DrawBatchPlanner
         var heldTexts = new List<int>();
         for (var i = 0; i < draws.Count; i++)
         {
-            if (draws[i].Layer == DrawLayer.Text)
+            if (draws[i].Layer != DrawLayer.Atlas)
             {
                 heldTexts.Add(i);
                 continue;
@@ -57,7 +61,7 @@ public static class DrawBatchPlanner
         {
             var a = draws[order[i - 1]];
             var b = draws[order[i]];
-            if (a.Layer != b.Layer || (a.Layer == DrawLayer.Text && a.Font != b.Font))
+            if (a.Layer != b.Layer || a.Texture != b.Texture)
             {
                 switches++;
             }
@@ -70,8 +74,8 @@ public static class DrawBatchPlanner
         a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>
-    /// Lets the held texts out a font at a time: the earliest text's font goes first, taking along every
-    /// later text of that font that overlaps none of the texts it would jump ahead of.
+    /// Lets the held draws out a texture at a time: the earliest one's texture goes first, taking along
+    /// every later draw of that texture that overlaps none of the draws it would jump ahead of.
     /// </summary>
     private static void Release(List<int> held, IReadOnlyList<PlannedDraw> draws, List<int> order)
     {
@@ -79,11 +83,11 @@ public static class DrawBatchPlanner
         var staying = new List<int>();
         while (remaining.Count > 0)
         {
-            var font = draws[remaining[0]].Font;
+            var texture = draws[remaining[0]].Texture;
             staying.Clear();
             foreach (var i in remaining)
             {
-                if (draws[i].Font == font && !OverlapsAny(draws[i].Bounds, staying, draws))
+                if (draws[i].Texture == texture && !OverlapsAny(draws[i].Bounds, staying, draws))
                 {
                     order.Add(i);
                 }

@@ -34,12 +34,21 @@ public sealed class SpriteAtlas : IDisposable
             _cells[name] = new Rectangle(x + 1, y + 1, size - 2, size - 2);
         }
 
-        Texture = Upload(pixels, Width, height);
+        Texture = Upload(pixels, Width, height, mipmaps: true);
+        FlatTexture = Upload(pixels, Width, height, mipmaps: false);
         var white = _cells[SpriteBook.Fallback];
         WhiteRect = new Rectangle(white.X + (white.Width / 4), white.Y + (white.Height / 4), white.Width / 2, white.Height / 2);
     }
 
+    /// <summary>The atlas with smaller copies of itself, for pictures drawn smaller than they were painted.</summary>
     public Texture2D Texture { get; }
+
+    /// <summary>
+    /// The same atlas without the smaller copies, for rectangles and for pictures drawn at least as big
+    /// as they were painted: those never read the copies, and a software renderer fills much faster from a
+    /// texture that has none.
+    /// </summary>
+    public Texture2D FlatTexture { get; }
 
     /// <summary>An all-white patch: where plain rectangles take their colour from.</summary>
     public Rectangle WhiteRect { get; }
@@ -67,14 +76,32 @@ public sealed class SpriteAtlas : IDisposable
 
     public bool IsPlain(string sprite) => string.IsNullOrEmpty(sprite) || !_book.Knows(sprite);
 
-    public void Dispose() => Raylib.UnloadTexture(Texture);
+    /// <summary>Which of the two textures draws this region at this size in pixels with the same result and least cost.</summary>
+    public Texture2D TextureFor(Rectangle region, float drawnWidth, float drawnHeight) =>
+        IsMagnified(region.Width, region.Height, drawnWidth, drawnHeight) ? FlatTexture : Texture;
 
-    private static unsafe Texture2D Upload(byte[] pixels, int width, int height)
+    /// <summary>Whether a region is drawn with at least one pixel per texel both ways, so only the full-size atlas is read.</summary>
+    public static bool IsMagnified(float regionWidth, float regionHeight, float drawnWidth, float drawnHeight) =>
+        drawnWidth >= regionWidth && drawnHeight >= regionHeight;
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(Texture);
+        Raylib.UnloadTexture(FlatTexture);
+    }
+
+    private static unsafe Texture2D Upload(byte[] pixels, int width, int height, bool mipmaps)
     {
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
+            if (!mipmaps)
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                return texture;
+            }
+
             Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;

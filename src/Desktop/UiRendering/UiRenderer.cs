@@ -8,6 +8,8 @@ namespace CompoundStrike.Desktop.UiRendering;
 /// <summary>
 /// Draws the laid-out interface over the frame: images (tint, rounded corners, outline, fills,
 /// rotation, sprites), sliders and texts, back to front, batched by texture where that changes nothing.
+/// A screen with an opaque backdrop over the whole window starts with a clear of the backdrop's colour,
+/// and once it stands still it is drawn once into a kept picture that later frames copy.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -16,70 +18,172 @@ public sealed class UiRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly List<Action> _ops = new();
     private readonly List<PlannedDraw> _planned = new();
+    private readonly StillFrame _still = new();
+    private RenderTexture2D _kept;
 
     public UiRenderer(SpriteBook sprites, Action<string> log)
     {
         _atlas = new SpriteAtlas(sprites, log);
         _fonts = new FontCache(log);
-        Raylib.SetShapesTexture(_atlas.Texture, _atlas.WhiteRect);
+        Raylib.SetShapesTexture(_atlas.FlatTexture, _atlas.WhiteRect);
     }
 
     public FontCache Fonts => _fonts;
+
+    /// <summary>Whether a screen that stands still is drawn once and copied; the timing run turns it off to time the drawing itself.</summary>
+    public bool KeepStillFrames { get; set; } = true;
+
+    /// <summary>
+    /// Whether the interface paints every pixel of the window with an opaque backdrop, so the world
+    /// beneath need not be drawn this frame.
+    /// </summary>
+    public static bool HidesWorld(IReadOnlyList<UiElement> elements, CanvasMapping mapping)
+    {
+        var canvas = new UiRect(0, 0, mapping.CanvasSize.X, mapping.CanvasSize.Y);
+        return elements.Count > 0 && CoverCut.Covers(elements[CoverCut.FirstVisible(elements, canvas)], canvas);
+    }
 
     /// <summary>Draws every element of the last layout; call inside the frame's drawing, after the 3D world.</summary>
     public void Draw(IReadOnlyList<UiElement> elements, CanvasMapping mapping)
     {
         _ops.Clear();
         _planned.Clear();
+        _still.Begin();
         var canvas = new UiRect(0, 0, mapping.CanvasSize.X, mapping.CanvasSize.Y);
-        for (var i = CoverCut.FirstVisible(elements, canvas); i < elements.Count; i++)
+        var first = CoverCut.FirstVisible(elements, canvas);
+        Color? backdrop = null;
+        if (first < elements.Count && CoverCut.Covers(elements[first], canvas))
+        {
+            // An opaque colour over everything is what a clear leaves, at a fraction of the cost of filling it.
+            var e = elements[first];
+            var colour = UiColors.Multiply(e.Image!.Color, OwnTint(e)) with { A = 1f };
+            backdrop = UiColors.ToRaylib(colour);
+            _still.Keys.Add(new DrawKey(DrawKind.Backdrop, mapping.ToWindow(e.Rect), null, default, colour));
+            first++;
+        }
+
+        for (var i = first; i < elements.Count; i++)
         {
             Collect(elements[i], mapping);
         }
 
-        foreach (var i in DrawBatchPlanner.Plan(_planned))
+        var order = DrawBatchPlanner.Plan(_planned);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (_kept.Id != 0 && (_kept.Texture.Width != width || _kept.Texture.Height != height))
         {
-            _ops[i]();
+            ReleaseKept();
+        }
+
+        switch (_still.Decide(backdrop.HasValue && KeepStillFrames))
+        {
+            case StillFrameAction.CopyKept:
+                CopyKept();
+                return;
+            case StillFrameAction.DrawAndKeep:
+                if (_kept.Id == 0)
+                {
+                    _kept = Raylib.LoadRenderTexture(width, height);
+                }
+
+                Raylib.BeginTextureMode(_kept);
+                Run(backdrop, order);
+                Raylib.EndTextureMode();
+                CopyKept();
+                return;
+            default:
+                Run(backdrop, order);
+                return;
         }
     }
 
     public void Dispose()
     {
+        ReleaseKept();
         _fonts.Dispose();
         _atlas.Dispose();
     }
 
-    private void Add(DrawLayer layer, UiRect bounds, Action draw, int font = 0)
+    private static Rgba OwnTint(UiElement e) => e.Button != null && e.Button.GameObject == e.Object ? e.Button.CurrentTint : Rgba.White;
+
+    private void Run(Color? backdrop, List<int> order)
     {
-        _planned.Add(new PlannedDraw(layer, bounds, font));
+        if (backdrop is { } b)
+        {
+            Raylib.ClearBackground(b);
+        }
+
+        foreach (var i in order)
+        {
+            _ops[i]();
+        }
+    }
+
+    /// <summary>Copies the kept picture over the window as it is: no blending, since it is opaque everywhere.</summary>
+    private void CopyKept()
+    {
+        const int glOne = 1;
+        const int glZero = 0;
+        const int glFuncAdd = 0x8006;
+        var t = _kept.Texture;
+        Rlgl.SetBlendFactors(glOne, glZero, glFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+
+        // Render textures come out upside down; a negative source height turns them back.
+        Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    private void ReleaseKept()
+    {
+        if (_kept.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_kept);
+            _kept = default;
+        }
+
+        _still.Forget();
+    }
+
+    private void Add(DrawLayer layer, UiRect bounds, Action draw, DrawKey key, int texture = 0)
+    {
+        _planned.Add(new PlannedDraw(layer, bounds, texture));
         _ops.Add(draw);
+        _still.Keys.Add(key);
     }
 
     private void Collect(UiElement e, CanvasMapping mapping)
     {
         var rect = mapping.ToWindow(e.Rect);
-        var ownButton = e.Button != null && e.Button.GameObject == e.Object ? e.Button : null;
-        var tint = ownButton?.CurrentTint ?? Rgba.White;
+        var tint = OwnTint(e);
         if (e.Image != null && rect.Width > 0f && rect.Height > 0f)
         {
             var image = e.Image;
             var colour = UiColors.Fade(UiColors.Multiply(image.Color, tint), e.Alpha);
             if (colour.A > 0.002f && image.FillAmount > 0f)
             {
-                Add(DrawLayer.Atlas, RotatedBounds(rect, image.Rotation), () => DrawImage(image, rect, colour, mapping.Scale));
+                var region = _atlas.Region(image.Sprite);
+                var flat = _atlas.IsPlain(image.Sprite) || SpriteAtlas.IsMagnified(region.Width, region.Height, rect.Width, rect.Height);
+                var texture = flat ? _atlas.FlatTexture : _atlas.Texture;
+                var key = new DrawKey(DrawKind.Image, rect, image.Sprite, new Vector4(image.FillAmount, image.Rotation, image.CornerRadius * mapping.Scale, (float)image.FillMethod), colour);
+
+                // Pictures read from the atlas with its smaller copies wait to be drawn together, like texts.
+                Add(flat ? DrawLayer.Atlas : DrawLayer.Picture, RotatedBounds(rect, image.Rotation), () => DrawImage(image, rect, colour, mapping.Scale, texture), key, flat ? 0 : (int)texture.Id);
             }
 
             if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
             {
                 var outline = UiColors.Fade(image.OutlineColor, e.Alpha);
-                Add(DrawLayer.Atlas, rect, () => DrawOutline(rect, image.CornerRadius * mapping.Scale, image.OutlineWidth * mapping.Scale, outline));
+                var key = new DrawKey(DrawKind.Outline, rect, null, new Vector4(image.CornerRadius, image.OutlineWidth, mapping.Scale, 0f), outline);
+                Add(DrawLayer.Atlas, rect, () => DrawOutline(rect, image.CornerRadius * mapping.Scale, image.OutlineWidth * mapping.Scale, outline), key);
             }
         }
 
         if (e.Slider != null && rect.Width > 0f && rect.Height > 0f)
         {
             var slider = e.Slider;
-            Add(DrawLayer.Atlas, Inflate(rect, rect.Height * 0.2f), () => DrawSlider(slider, rect, e.Alpha));
+            var key = new DrawKey(DrawKind.Slider, rect, null, new Vector4(slider.NormalizedValue, e.Alpha, slider.Interactable ? 1f : 0f, 0f), slider.TrackColor, slider.FillColor, slider.HandleColor);
+            Add(DrawLayer.Atlas, Inflate(rect, rect.Height * 0.2f), () => DrawSlider(slider, rect, e.Alpha), key);
         }
 
         if (e.Text != null && !string.IsNullOrEmpty(e.Text.Text))
@@ -109,6 +213,8 @@ public sealed class UiRenderer : IDisposable
         var bounds = Bounds(lines, px, shadowOffset);
         var fg = UiColors.ToRaylib(colour);
         var shadow = UiColors.ToRaylib(new Rgba(0, 0, 0, 0.7f * colour.A));
+        var flags = (text.Bold ? 1 : 0) | (text.WordWrap ? 2 : 0) | (text.Shadow ? 4 : 0);
+        var key = new DrawKey(DrawKind.Text, rect, text.Text, new Vector4(px, (float)text.Alignment, flags, 0f), colour);
         Add(DrawLayer.Text, bounds, () =>
         {
             foreach (var line in lines)
@@ -121,17 +227,17 @@ public sealed class UiRenderer : IDisposable
 
                 Raylib.DrawTextEx(font, line.Text, at, px, spacing, fg);
             }
-        }, (int)font.Texture.Id);
+        }, key, (int)font.Texture.Id);
     }
 
-    private void DrawImage(UiImage image, UiRect rect, Rgba colour, float scale)
+    private void DrawImage(UiImage image, UiRect rect, Rgba colour, float scale, Texture2D texture)
     {
         var c = UiColors.ToRaylib(colour);
         var plain = _atlas.IsPlain(image.Sprite);
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
         {
-            DrawRadial(rect, _atlas.Region(image.Sprite), fill, image.Rotation, c);
+            DrawRadial(rect, _atlas.Region(image.Sprite), fill, image.Rotation, c, texture);
             return;
         }
 
@@ -165,10 +271,10 @@ public sealed class UiRenderer : IDisposable
 
         var centre = rect.Center;
         var origin = centre - new Vector2(shown.X, shown.Y);
-        Raylib.DrawTexturePro(_atlas.Texture, src, new Rectangle(centre.X, centre.Y, shown.Width, shown.Height), origin, image.Rotation, c);
+        Raylib.DrawTexturePro(texture, src, new Rectangle(centre.X, centre.Y, shown.Width, shown.Height), origin, image.Rotation, c);
     }
 
-    private void DrawRadial(UiRect rect, Rectangle src, float fill, float rotation, Color c)
+    private static void DrawRadial(UiRect rect, Rectangle src, float fill, float rotation, Color c, Texture2D texture)
     {
         var fan = FillGeometry.RadialFan(rect, fill);
         if (fan.Count < 3)
@@ -182,7 +288,7 @@ public sealed class UiRenderer : IDisposable
         // Quads (each triangle with its last corner twice) share the batch the other interface draws use;
         // the texture is set after Begin, which starts a fresh draw when the mode changes.
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i < fan.Count - 1; i++)
         {
@@ -200,7 +306,7 @@ public sealed class UiRenderer : IDisposable
         {
             var u = src.X + (src.Width * (p.X - rect.X) / rect.Width);
             var v = src.Y + (src.Height * (p.Y - rect.Y) / rect.Height);
-            Rlgl.TexCoord2f(u / _atlas.Texture.Width, v / _atlas.Texture.Height);
+            Rlgl.TexCoord2f(u / texture.Width, v / texture.Height);
             var d = p - centre;
             Rlgl.Vertex2f(centre.X + (d.X * cos) - (d.Y * sin), centre.Y + (d.X * sin) + (d.Y * cos));
         }

@@ -4,6 +4,7 @@ using CompoundStrike.Desktop.InputMapping;
 using CompoundStrike.Desktop.UiRendering;
 using CompoundStrike.Desktop.WorldRendering;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering.Effects;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.Window;
@@ -132,7 +133,17 @@ public sealed class WindowLoop
         var height = Raylib.GetScreenHeight();
         var mapping = CanvasMapping.For(width, height);
         _world.Ui.CanvasSize = mapping.CanvasSize;
-        var scaled = ScaledTarget(width, height);
+        var elements = _world.Ui.Layout();
+
+        // A screen that covers the window with an opaque backdrop hides the world: it is not drawn,
+        // and the effects asked for meanwhile are dropped as a drawn frame would have used them up.
+        var hidden = UiRenderer.HidesWorld(elements, mapping);
+        if (hidden)
+        {
+            _world.Effects.ClearPending();
+        }
+
+        var scaled = hidden ? null : ScaledTarget(width, height);
         if (scaled.HasValue)
         {
             var target = scaled.Value;
@@ -148,12 +159,12 @@ public sealed class WindowLoop
             var t = scaled.Value.Texture;
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         }
-        else
+        else if (!hidden)
         {
             worldRenderer.Draw(_world, width, height);
         }
 
-        ui.Draw(_world.Ui.Layout(), mapping);
+        ui.Draw(elements, mapping);
         while (_session.TakeScreenshotRequest() is { } path)
         {
             ScreenshotWriter.Save(path, Warn);

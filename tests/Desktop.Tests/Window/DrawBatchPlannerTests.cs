@@ -26,6 +26,23 @@ public class DrawBatchPlannerTests
     }
 
     [Fact]
+    public void SmallIconsAndLabelsOnButtonsAreDrawnTextureByTexture()
+    {
+        // A column of buttons, each with an icon from the atlas's smaller copies and a label beside it.
+        var draws = new List<PlannedDraw>();
+        for (var i = 0; i < 5; i++)
+        {
+            draws.Add(Pic(100, i * 80, 250, 70));
+            draws.Add(new PlannedDraw(DrawLayer.Picture, new UiRect(110, (i * 80) + 15, 40, 40), 9));
+            draws.Add(Txt(160, (i * 80) + 20));
+        }
+
+        var order = DrawBatchPlanner.Plan(draws);
+        Assert.Equal(2, DrawBatchPlanner.TextureSwitches(draws, order));
+        AssertOverlappingPairsKeepTheirOrder(draws, order);
+    }
+
+    [Fact]
     public void LabelsOfTwoFontsAreDrawnFontByFont()
     {
         // Bold headings and regular captions side by side on one panel.
@@ -69,7 +86,12 @@ public class DrawBatchPlannerTests
         {
             var x = random.Next(0, 1200);
             var y = random.Next(0, 700);
-            draws.Add(random.Next(2) == 0 ? Pic(x, y, random.Next(10, 200), random.Next(10, 100)) : Txt(x, y, font: random.Next(1, 4)));
+            draws.Add(random.Next(3) switch
+            {
+                0 => Pic(x, y, random.Next(10, 200), random.Next(10, 100)),
+                1 => new PlannedDraw(DrawLayer.Picture, new UiRect(x, y, 40, 40), 9),
+                _ => Txt(x, y, font: random.Next(1, 4)),
+            });
         }
 
         var order = DrawBatchPlanner.Plan(draws);
@@ -89,7 +111,7 @@ public class DrawBatchPlannerTests
         {
             for (var b = a + 1; b < draws.Count; b++)
             {
-                var differ = draws[a].Layer != draws[b].Layer || draws[a].Font != draws[b].Font;
+                var differ = draws[a].Layer != draws[b].Layer || draws[a].Texture != draws[b].Texture;
                 if (differ && DrawBatchPlanner.Overlap(draws[a].Bounds, draws[b].Bounds))
                 {
                     Assert.True(position[a] < position[b], $"draw {a} must stay under draw {b}");
