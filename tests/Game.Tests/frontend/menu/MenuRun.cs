@@ -39,7 +39,7 @@ internal sealed class MenuRun
     /// <summary>Clicks a button by name, as a player would, and lets a frame pass.</summary>
     public void Click(string name)
     {
-        World.Ui.ClickByName(name);
+        World.Ui.PressByName(name);
         World.Step(Frame);
     }
 
