@@ -4,7 +4,9 @@ using CompoundStrike.Desktop.Runtime;
 using CompoundStrike.Desktop.Window;
 using CompoundStrike.Desktop.WorldRendering;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Effects;
+using CompoundStrike.Engine.Rendering.Overlay;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.Timedemo;
@@ -130,6 +132,26 @@ public static class TimedemoRun
         }
 
         EffectsShot(renderer, scene, $"{stem}-i{interior}-effects.png");
+        OverlayShots(renderer, scene, stem, interior);
+    }
+
+    /// <summary>The first start with the crosshair, then through the scope with the injection's colour grade.</summary>
+    private static void OverlayShots(WorldRenderer renderer, DemoScene scene, string stem, int interior)
+    {
+        var yaw = scene.StartYaws[0] * MathF.PI / 180f;
+        scene.PlaceCamera(scene.Starts[0] + new Vector3(0, WalkPath.EyeHeight, 0), new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)));
+        var o = scene.World.CreateObject("timedemoOverlay");
+        var hud = o.AddComponent<HudOverlay>();
+        Shoot(renderer, scene.World, $"{stem}-i{interior}-crosshair.png");
+        var camera = scene.World.FindWithTag("MainCamera")!.GetComponent<Camera>()!;
+        hud.ScopeVisible = true;
+        camera.ColorGradeEnabled = true;
+        var fov = camera.FieldOfView;
+        camera.FieldOfView = 20f;
+        Shoot(renderer, scene.World, $"{stem}-i{interior}-scope.png");
+        camera.FieldOfView = fov;
+        camera.ColorGradeEnabled = false;
+        scene.World.Destroy(o);
     }
 
     /// <summary>A view of the interior's first steam or smoke source with a blast, flashes and holes beside it.</summary>

@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.Rendering.Overlay;
 using CompoundStrike.Engine.Rendering.Particles;
 using CompoundStrike.Game.Scenes.Mission;
 
@@ -23,6 +24,9 @@ public sealed class SceneScan
 
     public List<ParticleEmitter> Emitters { get; } = new();
 
+    /// <summary>The first shown, enabled overlay: crosshair and scope.</summary>
+    public HudOverlay? Overlay { get; private set; }
+
     /// <summary>The interiors' looping effects.</summary>
     public List<ParticleSource> Sources { get; } = new();
 
@@ -38,6 +42,7 @@ public sealed class SceneScan
         Emitters.Clear();
         Sources.Clear();
         Camera = null;
+        Overlay = null;
         foreach (var o in world.Objects)
         {
             if (o.IsDestroyed)
@@ -67,6 +72,9 @@ public sealed class SceneScan
                             Camera = cam;
                         }
 
+                        break;
+                    case HudOverlay h when Overlay == null && Active(o, ref active) && h.Enabled:
+                        Overlay = h;
                         break;
                     case ParticleEmitter e when Active(o, ref active) && e.Enabled:
                         Emitters.Add(e);

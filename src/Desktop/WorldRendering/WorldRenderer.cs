@@ -27,6 +27,7 @@ public sealed class WorldRenderer : IWorldRenderer
     private readonly ParticleSimulation _particles = new();
     private readonly EffectFeed _effects = new();
     private readonly ParticleDrawer _particleDrawer = new();
+    private readonly ScreenOverlay _overlay = new();
     private readonly List<DrawItem> _draws = new();
     private Material _material;
 
@@ -99,11 +100,13 @@ public sealed class WorldRenderer : IWorldRenderer
         _effects.Feed(world, _particles, _scan, eye);
         _particleDrawer.Draw(_particles, _effects, world.Effects.BulletHoles, eye, t.Right, t.Up);
         Raylib.EndMode3D();
+        _overlay.Draw(camera, _scan.Overlay, width, height);
         LastFrame = new FrameStats(_draws.Count, vertices, areasDrawn);
     }
 
     public void Dispose()
     {
+        _overlay.Dispose();
         _particleDrawer.Dispose();
         _areas.Dispose();
         _primitives.Dispose();
