@@ -14,7 +14,7 @@ public static class MissionHud
         "WASD move    Mouse look    Shift sprint    Space jump    C crouch    Z prone    Q / E lean    F use    V camera    Esc pause";
 
     public const string CombatHint =
-        "Left mouse fire    Right mouse aim    R reload    G grenade    H injection    Tab or wheel switch weapon";
+        "Left mouse fire    Right mouse aim    R reload    G grenade    H slow motion    Tab or wheel switch weapon";
 
     public static MissionPause Build(World world, int level)
     {
