@@ -124,7 +124,7 @@ public static class TimedemoRun
             scene.PlaceCamera(feet + new Vector3(0, WalkPath.EyeHeight, 0), forward);
             Shoot(renderer, scene.World, $"{stem}-i{interior}-s{s}-fp.png");
 
-            var stand = StandIn.Place(scene.World, feet, scene.StartYaws[s]);
+            var stand = StandIn.Place(scene.World, feet, scene.StartYaws[s], s == 0 ? 3 : s / 3);
             var behind = feet - (forward * 3.2f) + new Vector3(0, 2.2f, 0) + (Vector3.Cross(Vector3.UnitY, forward) * 0.6f);
             scene.PlaceCamera(behind, Vector3.Normalize(feet + new Vector3(0, 1.4f, 0) + (forward * 4f) - behind));
             Shoot(renderer, scene.World, $"{stem}-i{interior}-s{s}-tp.png");
@@ -133,6 +133,29 @@ public static class TimedemoRun
 
         EffectsShot(renderer, scene, $"{stem}-i{interior}-effects.png");
         OverlayShots(renderer, scene, stem, interior);
+        LineUpShot(renderer, scene, $"{stem}-i{interior}-soldiers.png");
+    }
+
+    /// <summary>Every pose of the soldier figure in a row in front of the first start.</summary>
+    private static void LineUpShot(WorldRenderer renderer, DemoScene scene, string file)
+    {
+        var yaw = scene.StartYaws[0] * MathF.PI / 180f;
+        var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        var side = Vector3.Cross(Vector3.UnitY, forward);
+        var feet = scene.Starts[0];
+        var made = new List<GameObject>();
+        for (var i = 0; i < StandIn.Poses.Length; i++)
+        {
+            var at = feet + (forward * 6f) + (side * ((i - ((StandIn.Poses.Length - 1) / 2f)) * 1.3f));
+            made.Add(StandIn.Place(scene.World, at, scene.StartYaws[0] + 200f, i));
+        }
+
+        scene.PlaceCamera(feet + new Vector3(0, 1.5f, 0), Vector3.Normalize(forward + new Vector3(0, -0.12f, 0)));
+        Shoot(renderer, scene.World, file);
+        foreach (var o in made)
+        {
+            scene.World.Destroy(o);
+        }
     }
 
     /// <summary>The first start with the crosshair, then through the scope with the injection's colour grade.</summary>

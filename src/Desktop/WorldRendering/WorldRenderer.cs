@@ -1,10 +1,12 @@
 using System.Numerics;
 using CompoundStrike.Desktop.WorldRendering.Baking;
+using CompoundStrike.Desktop.WorldRendering.Characters;
 using CompoundStrike.Desktop.WorldRendering.Culling;
 using CompoundStrike.Desktop.WorldRendering.Particles;
 using CompoundStrike.Desktop.WorldRendering.Textures;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.Rendering.Characters;
 using CompoundStrike.Engine.Rendering.Effects;
 using Raylib_cs;
 
@@ -28,6 +30,9 @@ public sealed class WorldRenderer : IWorldRenderer
     private readonly EffectFeed _effects = new();
     private readonly ParticleDrawer _particleDrawer = new();
     private readonly ScreenOverlay _overlay = new();
+    private readonly SoldierFigures _soldiers = new();
+    private readonly List<SoldierPart> _soldierParts = new();
+    private float _now;
     private readonly List<DrawItem> _draws = new();
     private Material _material;
 
@@ -36,6 +41,9 @@ public sealed class WorldRenderer : IWorldRenderer
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
+
+    /// <summary>Olive drab, for soldiers whose renderer keeps the default white.</summary>
+    private static readonly Rgba SoldierUniform = Rgba.FromHex("#4E5B3C");
 
     public float FieldOfViewScale { get; set; } = 1f;
 
@@ -47,6 +55,8 @@ public sealed class WorldRenderer : IWorldRenderer
     public void Draw(World world, int width, int height)
     {
         _scan.Scan(world);
+        _now = (float)world.Time.Time;
+        _soldiers.Tidy();
         _areas.Refresh(_scan.AllAreas);
         var camera = _scan.Camera;
         if (camera == null)
@@ -147,6 +157,13 @@ public sealed class WorldRenderer : IWorldRenderer
             var world4 = PrimitiveMatrices.For(r);
             var centre = world4.Translation;
             var radius = MathF.Max(r.Size.X, MathF.Max(r.Size.Y, r.Size.Z)) * MaxScale(r.Transform.LocalToWorld) * 0.75f;
+            if (r.MeshId == SoldierModel.MeshId)
+            {
+                // The figure stands on its origin, as tall as a man, whatever its renderer's size says.
+                centre += r.Transform.Up * 0.9f;
+                radius = 1.2f;
+            }
+
             var extent = new Vector3(radius);
             if (!culling.Visible(r.GameObject.Layer, centre - extent, centre + extent))
             {
@@ -155,6 +172,12 @@ public sealed class WorldRenderer : IWorldRenderer
 
             var distance = Vector3.Distance(culling.Eye, centre);
             var lamps = r.Unlit ? 0 : _lamps.SetFor(centre - extent, centre + extent, SurfaceShader.MaxLamps);
+            if (r.MeshId == SoldierModel.MeshId)
+            {
+                AddSoldier(r, distance, lamps);
+                continue;
+            }
+
             if (r.Shape == PrimitiveShape.Capsule)
             {
                 AddCapsule(r, distance, lamps);
@@ -162,6 +185,17 @@ public sealed class WorldRenderer : IWorldRenderer
             }
 
             Add(distance, _primitives[r.Shape], world4, r.Color, r.Material, r.Unlit, lamps);
+        }
+    }
+
+    private void AddSoldier(MeshRenderer r, float distance, int lamps)
+    {
+        SoldierPose.Build(_soldiers.Read(r, _now), _soldierParts);
+        var place = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+        var uniform = r.Color == Rgba.White ? SoldierUniform : r.Color;
+        foreach (var part in _soldierParts)
+        {
+            Add(distance, _primitives[part.Shape], part.Local * place, SoldierFigures.Paint(part.Paint, uniform), r.Material, r.Unlit, lamps);
         }
     }
 

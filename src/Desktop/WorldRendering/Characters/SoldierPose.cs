@@ -1,0 +1,152 @@
+using System.Numerics;
+using CompoundStrike.Engine.Rendering;
+
+namespace CompoundStrike.Desktop.WorldRendering.Characters;
+
+/// <summary>What a soldier is doing this frame, read from its animator, with the times the motion runs on.</summary>
+public readonly record struct SoldierStance(int State, bool Crouch, bool Prone, bool Aim, bool Dead, float Speed, float Time, float SinceDeath, float SinceShot);
+
+/// <summary>One box or ball of the figure: shape, where it is relative to the soldier's feet, and which paint.</summary>
+public readonly record struct SoldierPart(PrimitiveShape Shape, Matrix4x4 Local, SoldierPaint Paint);
+
+public enum SoldierPaint
+{
+    Uniform,
+    Skin,
+    Helmet,
+    Boots,
+    Gear,
+    Rifle,
+}
+
+/// <summary>
+/// Poses the soldier figure by hand-made motion: a gait whose swing and pace grow from walk to run,
+/// a crouch that folds the legs, prone flat on the belly, the rifle at the shoulder while aiming with a
+/// kick per shot, and a fall backwards when killed. Engine space, feet at the origin, facing +Z.
+/// </summary>
+public static class SoldierPose
+{
+    private const float Thigh = 0.45f;
+    private const float Shin = 0.45f;
+    private const float UpperArm = 0.3f;
+    private const float Forearm = 0.28f;
+    private const float HipWidth = 0.1f;
+    private const float ShoulderWidth = 0.25f;
+    private const float FallTime = 0.6f;
+
+    public static void Build(in SoldierStance s, List<SoldierPart> parts)
+    {
+        parts.Clear();
+        var moving = s.State is 1 or 2 && !s.Dead && !s.Prone;
+        var running = s.State == 2;
+        var aiming = (s.Aim || s.State == 3) && !s.Dead;
+        var pace = s.Speed > 0.05f ? s.Speed : running ? 5f : 1.8f;
+        var phase = s.Time * pace * (running ? 1.5f : 2.2f);
+        var swing = moving ? (running ? 0.7f : 0.42f) * MathF.Sin(phase) : 0f;
+        var crouch = s.Crouch && !s.Prone && !s.Dead;
+
+        // Legs first: they set how high the hips are.
+        var hipPitch = crouch ? 1.2f : 0f;
+        var kneeBend = crouch ? 2.0f : 0f;
+        var leftThigh = hipPitch + swing;
+        var rightThigh = hipPitch - swing;
+        var leftKnee = kneeBend + (moving ? MathF.Max(0f, MathF.Sin(phase - 1.2f)) * (running ? 1.3f : 0.7f) : 0f);
+        var rightKnee = kneeBend + (moving ? MathF.Max(0f, MathF.Sin(phase + MathF.PI - 1.2f)) * (running ? 1.3f : 0.7f) : 0f);
+        var hipHeight = LegReach(leftThigh, leftKnee, rightThigh, rightKnee) + 0.08f;
+        hipHeight += moving ? MathF.Abs(MathF.Cos(phase)) * (running ? 0.05f : 0.025f) : 0f;
+
+        var lean = crouch ? 0.35f : running ? 0.22f : aiming ? 0.06f : 0f;
+        var hips = Matrix4x4.CreateTranslation(0f, hipHeight, 0f);
+        var torsoJoint = Swing(lean) * Matrix4x4.CreateTranslation(0f, 0.08f, 0f) * hips;
+
+        Leg(parts, hips, -HipWidth, leftThigh, leftKnee);
+        Leg(parts, hips, HipWidth, rightThigh, rightKnee);
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.36f, 0.2f, 0.22f), Vector3.Zero, hips, SoldierPaint.Uniform));
+
+        // Torso, vest, head and helmet.
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.42f, 0.56f, 0.24f), new Vector3(0f, 0.28f, 0f), torsoJoint, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.44f, 0.34f, 0.28f), new Vector3(0f, 0.34f, 0.01f), torsoJoint, SoldierPaint.Gear));
+        var neck = Matrix4x4.CreateTranslation(0f, 0.62f, 0f) * torsoJoint;
+        var look = aiming ? -lean * 0.8f : running ? -0.15f : 0f;
+        var head = Swing(look) * neck;
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.21f, 0.25f, 0.23f), new Vector3(0f, 0.12f, 0.01f), head, SoldierPaint.Skin));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.27f, 0.18f, 0.3f), new Vector3(0f, 0.21f, -0.01f), head, SoldierPaint.Helmet));
+
+        // Arms and rifle.
+        var kick = aiming && s.SinceShot < 0.12f ? (1f - (s.SinceShot / 0.12f)) * 0.06f : 0f;
+        if (aiming)
+        {
+            var gun = Matrix4x4.CreateTranslation(0.07f, 0.5f, 0.32f - kick) * torsoJoint;
+            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), new Vector3(0f, 0f, 0.12f), gun, SoldierPaint.Rifle));
+            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.05f, 0.16f, 0.07f), new Vector3(0f, -0.1f, 0.08f), gun, SoldierPaint.Rifle));
+            Arm(parts, torsoJoint, ShoulderWidth, 1.25f, 0.35f, -0.35f);
+            Arm(parts, torsoJoint, -ShoulderWidth, 1.45f, 0.2f, 0.45f);
+        }
+        else
+        {
+            var armSwing = moving ? swing * 0.7f : 0f;
+            Arm(parts, torsoJoint, ShoulderWidth, 0.35f - armSwing, 1.1f, -0.25f);
+            Arm(parts, torsoJoint, -ShoulderWidth, 0.5f + armSwing, 0.9f, 0.3f);
+            var gun = Matrix4x4.CreateRotationY(-0.5f) * Swing(-0.35f) * Matrix4x4.CreateTranslation(0f, 0.3f, 0.22f) * torsoJoint;
+            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), Vector3.Zero, gun, SoldierPaint.Rifle));
+        }
+
+        var body = BodyTurn(s);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            parts[i] = parts[i] with { Local = parts[i].Local * body };
+        }
+    }
+
+    /// <summary>Lying flat (prone) or falling backwards (dead); standing figures are left alone.</summary>
+    private static Matrix4x4 BodyTurn(in SoldierStance s)
+    {
+        if (s.Dead)
+        {
+            var t = Math.Clamp(s.SinceDeath / FallTime, 0f, 1f);
+            var fall = t * t * (MathF.PI / 2f);
+
+            // Pivot on the heels, ending on the back a hand's width above the floor.
+            return Matrix4x4.CreateRotationX(-fall) * Matrix4x4.CreateTranslation(0f, 0.13f * t, 0f);
+        }
+
+        if (s.Prone)
+        {
+            // On the belly, the hips where the feet were so the body stays over its place.
+            return Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.16f, -0.9f);
+        }
+
+        return Matrix4x4.Identity;
+    }
+
+    /// <summary>Turns a limb forward by a positive angle (radians) about the sideways axis.</summary>
+    private static Matrix4x4 Swing(float forward) => Matrix4x4.CreateRotationX(-forward);
+
+    private static float LegReach(float leftThigh, float leftKnee, float rightThigh, float rightKnee)
+    {
+        float Height(float thigh, float knee) => (Thigh * MathF.Cos(thigh)) + (Shin * MathF.Cos(thigh - knee));
+        return MathF.Max(Height(leftThigh, leftKnee), Height(rightThigh, rightKnee));
+    }
+
+    private static void Leg(List<SoldierPart> parts, Matrix4x4 hips, float side, float thigh, float knee)
+    {
+        var hip = Swing(thigh) * Matrix4x4.CreateTranslation(side, -0.05f, 0f) * hips;
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.16f, Thigh, 0.17f), new Vector3(0f, -Thigh / 2f, 0f), hip, SoldierPaint.Uniform));
+        var kneeJoint = Swing(-knee) * Matrix4x4.CreateTranslation(0f, -Thigh, 0f) * hip;
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.14f, Shin, 0.15f), new Vector3(0f, -Shin / 2f, 0f), kneeJoint, SoldierPaint.Uniform));
+        var ankle = Swing(knee - thigh) * Matrix4x4.CreateTranslation(0f, -Shin, 0f) * kneeJoint;
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.15f, 0.1f, 0.28f), new Vector3(0f, -0.03f, 0.05f), ankle, SoldierPaint.Boots));
+    }
+
+    private static void Arm(List<SoldierPart> parts, Matrix4x4 torso, float side, float raise, float elbow, float inward)
+    {
+        var shoulder = Matrix4x4.CreateRotationY(inward * MathF.Sign(side)) * Swing(raise) * Matrix4x4.CreateTranslation(side, 0.52f, 0f) * torso;
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.12f, UpperArm, 0.12f), new Vector3(0f, -UpperArm / 2f, 0f), shoulder, SoldierPaint.Uniform));
+        var forearm = Swing(elbow) * Matrix4x4.CreateTranslation(0f, -UpperArm, 0f) * shoulder;
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.1f, Forearm, 0.1f), new Vector3(0f, -Forearm / 2f, 0f), forearm, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.09f), new Vector3(0f, -Forearm - 0.03f, 0f), forearm, SoldierPaint.Skin));
+    }
+
+    private static SoldierPart Part(PrimitiveShape shape, Vector3 size, Vector3 offset, Matrix4x4 joint, SoldierPaint paint) =>
+        new(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * joint, paint);
+}
