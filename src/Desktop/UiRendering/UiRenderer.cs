@@ -9,7 +9,7 @@ namespace CompoundStrike.Desktop.UiRendering;
 /// Draws the laid-out interface over the frame: images (tint, rounded corners, outline, fills,
 /// rotation, sprites), sliders and texts, back to front, batched by texture where that changes nothing.
 /// A screen with an opaque backdrop over the whole window starts with a clear of the backdrop's colour,
-/// and once it stands still it is drawn once into a kept picture that later frames copy.
+/// and what of it stands still is drawn once into a kept picture that later frames copy (see <see cref="KeptPicture"/>).
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -18,7 +18,8 @@ public sealed class UiRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly List<Action> _ops = new();
     private readonly List<PlannedDraw> _planned = new();
-    private readonly StillFrame _still = new();
+    private readonly List<DrawKey> _keys = new();
+    private readonly KeptPicture _picture = new();
     private RenderTexture2D _kept;
 
     public UiRenderer(SpriteBook sprites, Action<string> log)
@@ -30,7 +31,7 @@ public sealed class UiRenderer : IDisposable
 
     public FontCache Fonts => _fonts;
 
-    /// <summary>Whether a screen that stands still is drawn once and copied; the timing run turns it off to time the drawing itself.</summary>
+    /// <summary>Whether what stands still on a screen is drawn once and copied; the timing run turns it off to time the drawing itself.</summary>
     public bool KeepStillFrames { get; set; } = true;
 
     /// <summary>
@@ -48,7 +49,8 @@ public sealed class UiRenderer : IDisposable
     {
         _ops.Clear();
         _planned.Clear();
-        _still.Begin();
+        _keys.Clear();
+        _picture.Begin();
         var canvas = new UiRect(0, 0, mapping.CanvasSize.X, mapping.CanvasSize.Y);
         var first = CoverCut.FirstVisible(elements, canvas);
         Color? backdrop = null;
@@ -58,7 +60,7 @@ public sealed class UiRenderer : IDisposable
             var e = elements[first];
             var colour = UiColors.Multiply(e.Image!.Color, OwnTint(e)) with { A = 1f };
             backdrop = UiColors.ToRaylib(colour);
-            _still.Keys.Add(new DrawKey(DrawKind.Backdrop, mapping.ToWindow(e.Rect), null, default, colour));
+            _picture.Keys.Add(new DrawKey(DrawKind.Backdrop, mapping.ToWindow(e.Rect), null, default, colour));
             first++;
         }
 
@@ -68,6 +70,13 @@ public sealed class UiRenderer : IDisposable
         }
 
         var order = DrawBatchPlanner.Plan(_planned);
+        foreach (var i in order)
+        {
+            _picture.Keys.Add(_keys[i]);
+        }
+
+        // Kept draws count the backdrop first; the rest follow the planned order.
+        var skip = backdrop.HasValue ? 1 : 0;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (_kept.Id != 0 && (_kept.Texture.Width != width || _kept.Texture.Height != height))
@@ -75,24 +84,27 @@ public sealed class UiRenderer : IDisposable
             ReleaseKept();
         }
 
-        switch (_still.Decide(backdrop.HasValue && KeepStillFrames))
+        var plan = _picture.Decide(backdrop.HasValue && KeepStillFrames);
+        switch (plan.Action)
         {
-            case StillFrameAction.CopyKept:
-                CopyKept();
-                return;
-            case StillFrameAction.DrawAndKeep:
+            case KeptAction.KeepThenCopy:
                 if (_kept.Id == 0)
                 {
                     _kept = Raylib.LoadRenderTexture(width, height);
                 }
 
                 Raylib.BeginTextureMode(_kept);
-                Run(backdrop, order);
+                Run(backdrop, order, 0, plan.Count - skip);
                 Raylib.EndTextureMode();
                 CopyKept();
+                Run(null, order, plan.Count - skip, order.Count);
+                return;
+            case KeptAction.CopyKept:
+                CopyKept();
+                Run(null, order, plan.Count - skip, order.Count);
                 return;
             default:
-                Run(backdrop, order);
+                Run(backdrop, order, 0, order.Count);
                 return;
         }
     }
@@ -106,16 +118,17 @@ public sealed class UiRenderer : IDisposable
 
     private static Rgba OwnTint(UiElement e) => e.Button != null && e.Button.GameObject == e.Object ? e.Button.CurrentTint : Rgba.White;
 
-    private void Run(Color? backdrop, List<int> order)
+    /// <summary>Clears to the backdrop when given, then issues the planned draws from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    private void Run(Color? backdrop, List<int> order, int from, int to)
     {
         if (backdrop is { } b)
         {
             Raylib.ClearBackground(b);
         }
 
-        foreach (var i in order)
+        for (var k = from; k < to; k++)
         {
-            _ops[i]();
+            _ops[order[k]]();
         }
     }
 
@@ -142,14 +155,14 @@ public sealed class UiRenderer : IDisposable
             _kept = default;
         }
 
-        _still.Forget();
+        _picture.Forget();
     }
 
     private void Add(DrawLayer layer, UiRect bounds, Action draw, DrawKey key, int texture = 0)
     {
         _planned.Add(new PlannedDraw(layer, bounds, texture));
         _ops.Add(draw);
-        _still.Keys.Add(key);
+        _keys.Add(key);
     }
 
     private void Collect(UiElement e, CanvasMapping mapping)
