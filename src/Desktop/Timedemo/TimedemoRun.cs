@@ -4,6 +4,7 @@ using CompoundStrike.Desktop.Runtime;
 using CompoundStrike.Desktop.Window;
 using CompoundStrike.Desktop.WorldRendering;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.Rendering.Overlay;
@@ -125,7 +126,7 @@ public static class TimedemoRun
             Shoot(renderer, scene.World, $"{stem}-i{interior}-s{s}-fp.png");
 
             var stand = StandIn.Place(scene.World, feet, scene.StartYaws[s], s == 0 ? 3 : s / 3);
-            var behind = feet - (forward * 3.2f) + new Vector3(0, 2.2f, 0) + (Vector3.Cross(Vector3.UnitY, forward) * 0.6f);
+            var behind = ThirdPersonEye(scene.World, feet, forward);
             scene.PlaceCamera(behind, Vector3.Normalize(feet + new Vector3(0, 1.4f, 0) + (forward * 4f) - behind));
             Shoot(renderer, scene.World, $"{stem}-i{interior}-s{s}-tp.png");
             scene.World.Destroy(stand);
@@ -219,6 +220,21 @@ public static class TimedemoRun
         renderer.Draw(scene.World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ScreenshotWriter.Save(file, Console.Error.WriteLine);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Over the right shoulder, pulled in when a wall is in the way, as the game's third-person camera does.</summary>
+    private static Vector3 ThirdPersonEye(World world, Vector3 feet, Vector3 forward)
+    {
+        var head = feet + new Vector3(0, 1.7f, 0);
+        var wanted = feet - (forward * 3.2f) + new Vector3(0, 2.2f, 0) + (Vector3.Cross(Vector3.UnitY, forward) * 0.6f);
+        var away = wanted - head;
+        var length = away.Length();
+        if (world.Physics.Raycast(head, away / length, out var hit, length + 0.3f, CompoundStrike.Game.Scenes.Mission.MissionLayers.Solid))
+        {
+            return head + (away / length * MathF.Max(0.3f, hit.Distance - 0.3f));
+        }
+
+        return wanted;
     }
 
     private static void Shoot(WorldRenderer renderer, World world, string file)

@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.Rendering.Overlay;
 using CompoundStrike.Engine.Rendering.Particles;
 using CompoundStrike.Game.Scenes.Mission;
@@ -55,7 +56,7 @@ public sealed class SceneScan
             {
                 switch (c)
                 {
-                    case MeshRenderer m when Active(o, ref active) && m.Enabled:
+                    case MeshRenderer m when Active(o, ref active) && m.Enabled && !IsStandInEffect(o):
                         Meshes.Add(m);
                         break;
                     case StaticMeshBatch b:
@@ -89,6 +90,9 @@ public sealed class SceneScan
             }
         }
     }
+
+    /// <summary>A plain-mesh spark or tracer of the effect queue: drawn as particles instead.</summary>
+    private static bool IsStandInEffect(GameObject o) => o.GetComponent<EffectMesh>() != null;
 
     private static bool Active(GameObject o, ref int known)
     {

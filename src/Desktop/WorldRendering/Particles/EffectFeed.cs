@@ -43,10 +43,10 @@ public sealed class EffectFeed
             }
         }
 
+        // The stand-in meshes the queue may also make are left alone (they draw on the game's random
+        // numbers, so switching them off here would make a windowed run differ from a headless one);
+        // the scan skips drawing them instead.
         var effects = world.Effects;
-
-        // This renderer draws the queue itself; the stand-in meshes would show everything twice.
-        effects.DrawAsMeshes = false;
         foreach (var v in effects.Pending)
         {
             Queue(sim, v);
