@@ -3,8 +3,9 @@ using CompoundStrike.Engine.UI;
 namespace CompoundStrike.Desktop.UiRendering;
 
 /// <summary>
-/// What a draw uses: the flat picture atlas (rectangles and pictures drawn at full size or larger),
-/// the atlas with its smaller copies (pictures drawn small), or a font's glyphs.
+/// What a draw uses: the one white texel plain shapes are filled from (rectangles, rounded panels,
+/// outlines, sliders), a picture atlas (<see cref="DrawLayer.Picture"/>, keyed by which of its two
+/// textures), or a font's glyphs.
 /// </summary>
 public enum DrawLayer
 {
@@ -22,9 +23,9 @@ public readonly record struct PlannedDraw(DrawLayer Layer, UiRect Bounds, int Te
 /// <summary>
 /// Orders interface draws so that texture switches are few without changing what the player sees.
 /// On a software renderer every switch between the atlas and a font flushes the batch, and a menu
-/// alternates them (button, label, button, label, icon). Texts and small pictures are held back and
-/// drawn together; an atlas draw that overlaps a held one first lets the held ones out, so anything
-/// drawn above a text still is. Draws let out together are grouped by texture where no overlap forbids it.
+/// alternates them (button, label, button, label, icon). Texts and pictures are held back and drawn
+/// together; a plain shape that overlaps a held draw first lets the held ones out, so anything drawn
+/// above a text still is. Draws let out together are grouped by texture where no overlap forbids it.
 /// </summary>
 public static class DrawBatchPlanner
 {

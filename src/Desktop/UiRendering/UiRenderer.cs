@@ -19,6 +19,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<Action> _ops = new();
     private readonly List<PlannedDraw> _planned = new();
     private readonly List<DrawKey> _keys = new();
+    private readonly Texture2D _white;
     private readonly KeptPicture _picture = new();
     private RenderTexture2D _kept;
 
@@ -26,7 +27,9 @@ public sealed class UiRenderer : IDisposable
     {
         _atlas = new SpriteAtlas(sprites, log);
         _fonts = new FontCache(log);
-        Raylib.SetShapesTexture(_atlas.FlatTexture, _atlas.WhiteRect);
+        // Plain shapes read raylib's one white texel: the cheapest texture there is to fill from.
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetShapesTexture(_white, new Rectangle(0, 0, 1, 1));
     }
 
     public FontCache Fonts => _fonts;
@@ -175,13 +178,13 @@ public sealed class UiRenderer : IDisposable
             var colour = UiColors.Fade(UiColors.Multiply(image.Color, tint), e.Alpha);
             if (colour.A > 0.002f && image.FillAmount > 0f)
             {
+                var plain = _atlas.IsPlain(image.Sprite);
                 var region = _atlas.Region(image.Sprite);
-                var flat = _atlas.IsPlain(image.Sprite) || SpriteAtlas.IsMagnified(region.Width, region.Height, rect.Width, rect.Height);
-                var texture = flat ? _atlas.FlatTexture : _atlas.Texture;
+                var texture = plain ? _white : _atlas.TextureFor(region, rect.Width, rect.Height);
                 var key = new DrawKey(DrawKind.Image, rect, image.Sprite, new Vector4(image.FillAmount, image.Rotation, image.CornerRadius * mapping.Scale, (float)image.FillMethod), colour);
 
-                // Pictures read from the atlas with its smaller copies wait to be drawn together, like texts.
-                Add(flat ? DrawLayer.Atlas : DrawLayer.Picture, RotatedBounds(rect, image.Rotation), () => DrawImage(image, rect, colour, mapping.Scale, texture), key, flat ? 0 : (int)texture.Id);
+                // Pictures wait to be drawn together, texture by texture, like texts; plain shapes go straight out.
+                Add(plain ? DrawLayer.Atlas : DrawLayer.Picture, RotatedBounds(rect, image.Rotation), () => DrawImage(image, rect, colour, mapping.Scale, texture), key, plain ? 0 : (int)texture.Id);
             }
 
             if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
@@ -250,7 +253,7 @@ public sealed class UiRenderer : IDisposable
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
         {
-            DrawRadial(rect, _atlas.Region(image.Sprite), fill, image.Rotation, c, texture);
+            DrawRadial(rect, plain ? new Rectangle(0, 0, 1, 1) : _atlas.Region(image.Sprite), fill, image.Rotation, c, texture);
             return;
         }
 
@@ -271,7 +274,7 @@ public sealed class UiRenderer : IDisposable
             return;
         }
 
-        var src = _atlas.Region(image.Sprite);
+        var src = plain ? new Rectangle(0, 0, 1, 1) : _atlas.Region(image.Sprite);
         if (!plain && fill < 1f)
         {
             // Reveal the picture rather than squash it.
