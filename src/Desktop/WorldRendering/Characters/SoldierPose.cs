@@ -26,8 +26,8 @@ public enum SoldierPaint
 /// </summary>
 public static class SoldierPose
 {
-    private const float Thigh = 0.45f;
-    private const float Shin = 0.45f;
+    private const float Thigh = 0.42f;
+    private const float Shin = 0.42f;
     private const float UpperArm = 0.3f;
     private const float Forearm = 0.28f;
     private const float HipWidth = 0.1f;
@@ -64,19 +64,33 @@ public static class SoldierPose
         parts.Add(Part(PrimitiveShape.Box, new Vector3(0.36f, 0.2f, 0.22f), Vector3.Zero, hips, SoldierPaint.Uniform));
 
         // Torso, vest, head and helmet.
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.42f, 0.56f, 0.24f), new Vector3(0f, 0.28f, 0f), torsoJoint, SoldierPaint.Uniform));
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.44f, 0.34f, 0.28f), new Vector3(0f, 0.34f, 0.01f), torsoJoint, SoldierPaint.Gear));
-        var neck = Matrix4x4.CreateTranslation(0f, 0.62f, 0f) * torsoJoint;
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.42f, 0.5f, 0.24f), new Vector3(0f, 0.25f, 0f), torsoJoint, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.44f, 0.3f, 0.28f), new Vector3(0f, 0.3f, 0.01f), torsoJoint, SoldierPaint.Gear));
+        var neck = Matrix4x4.CreateTranslation(0f, 0.54f, 0f) * torsoJoint;
         var look = aiming ? -lean * 0.8f : running ? -0.15f : 0f;
         var head = Swing(look) * neck;
-        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.21f, 0.25f, 0.23f), new Vector3(0f, 0.12f, 0.01f), head, SoldierPaint.Skin));
-        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.27f, 0.18f, 0.3f), new Vector3(0f, 0.21f, -0.01f), head, SoldierPaint.Helmet));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.2f, 0.23f, 0.22f), new Vector3(0f, 0.11f, 0.01f), head, SoldierPaint.Skin));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.26f, 0.16f, 0.29f), new Vector3(0f, 0.19f, -0.01f), head, SoldierPaint.Helmet));
 
         // Arms and rifle.
         var kick = aiming && s.SinceShot < 0.12f ? (1f - (s.SinceShot / 0.12f)) * 0.06f : 0f;
-        if (aiming)
+        if (s.Dead)
         {
-            var gun = Matrix4x4.CreateTranslation(0.07f, 0.5f, 0.32f - kick) * torsoJoint;
+            // Slack arms along the body; the rifle has dropped.
+            Arm(parts, torsoJoint, ShoulderWidth, 0.1f, 0.15f, 0.1f);
+            Arm(parts, torsoJoint, -ShoulderWidth, 0.15f, 0.1f, 0.1f);
+        }
+        else if (s.Prone)
+        {
+            // Lying on the belly: arms reach ahead past the head, the rifle along them.
+            var gun = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.07f, 0.8f, 0.06f - kick) * torsoJoint;
+            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), Vector3.Zero, gun, SoldierPaint.Rifle));
+            Arm(parts, torsoJoint, ShoulderWidth, 2.75f, 0.3f, -0.2f);
+            Arm(parts, torsoJoint, -ShoulderWidth, 2.85f, 0.2f, 0.25f);
+        }
+        else if (aiming)
+        {
+            var gun = Matrix4x4.CreateTranslation(0.07f, 0.44f, 0.32f - kick) * torsoJoint;
             parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), new Vector3(0f, 0f, 0.12f), gun, SoldierPaint.Rifle));
             parts.Add(Part(PrimitiveShape.Box, new Vector3(0.05f, 0.16f, 0.07f), new Vector3(0f, -0.1f, 0.08f), gun, SoldierPaint.Rifle));
             Arm(parts, torsoJoint, ShoulderWidth, 1.25f, 0.35f, -0.35f);
@@ -87,7 +101,7 @@ public static class SoldierPose
             var armSwing = moving ? swing * 0.7f : 0f;
             Arm(parts, torsoJoint, ShoulderWidth, 0.35f - armSwing, 1.1f, -0.25f);
             Arm(parts, torsoJoint, -ShoulderWidth, 0.5f + armSwing, 0.9f, 0.3f);
-            var gun = Matrix4x4.CreateRotationY(-0.5f) * Swing(-0.35f) * Matrix4x4.CreateTranslation(0f, 0.3f, 0.22f) * torsoJoint;
+            var gun = Matrix4x4.CreateRotationY(-0.5f) * Swing(-0.35f) * Matrix4x4.CreateTranslation(0f, 0.26f, 0.22f) * torsoJoint;
             parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), Vector3.Zero, gun, SoldierPaint.Rifle));
         }
 
@@ -96,6 +110,31 @@ public static class SoldierPose
         {
             parts[i] = parts[i] with { Local = parts[i].Local * body };
         }
+
+        if (s.Dead || s.Prone)
+        {
+            // A body on the ground rests on its lowest point, whatever the arms and rifle stick out to.
+            var lift = Matrix4x4.CreateTranslation(0f, -Lowest(parts), 0f);
+            for (var i = 0; i < parts.Count; i++)
+            {
+                parts[i] = parts[i] with { Local = parts[i].Local * lift };
+            }
+        }
+    }
+
+    private static float Lowest(List<SoldierPart> parts)
+    {
+        var low = float.MaxValue;
+        foreach (var p in parts)
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+                low = MathF.Min(low, Vector3.Transform(corner, p.Local).Y);
+            }
+        }
+
+        return low;
     }
 
     /// <summary>Lying flat (prone) or falling backwards (dead); standing figures are left alone.</summary>
@@ -106,14 +145,14 @@ public static class SoldierPose
             var t = Math.Clamp(s.SinceDeath / FallTime, 0f, 1f);
             var fall = t * t * (MathF.PI / 2f);
 
-            // Pivot on the heels, ending on the back a hand's width above the floor.
-            return Matrix4x4.CreateRotationX(-fall) * Matrix4x4.CreateTranslation(0f, 0.13f * t, 0f);
+            // Pivot on the heels, ending on the back.
+            return Matrix4x4.CreateRotationX(-fall);
         }
 
         if (s.Prone)
         {
             // On the belly, the hips where the feet were so the body stays over its place.
-            return Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.16f, -0.9f);
+            return Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -0.9f);
         }
 
         return Matrix4x4.Identity;
@@ -140,7 +179,7 @@ public static class SoldierPose
 
     private static void Arm(List<SoldierPart> parts, Matrix4x4 torso, float side, float raise, float elbow, float inward)
     {
-        var shoulder = Matrix4x4.CreateRotationY(inward * MathF.Sign(side)) * Swing(raise) * Matrix4x4.CreateTranslation(side, 0.52f, 0f) * torso;
+        var shoulder = Matrix4x4.CreateRotationY(inward * MathF.Sign(side)) * Swing(raise) * Matrix4x4.CreateTranslation(side, 0.46f, 0f) * torso;
         parts.Add(Part(PrimitiveShape.Box, new Vector3(0.12f, UpperArm, 0.12f), new Vector3(0f, -UpperArm / 2f, 0f), shoulder, SoldierPaint.Uniform));
         var forearm = Swing(elbow) * Matrix4x4.CreateTranslation(0f, -UpperArm, 0f) * shoulder;
         parts.Add(Part(PrimitiveShape.Box, new Vector3(0.1f, Forearm, 0.1f), new Vector3(0f, -Forearm / 2f, 0f), forearm, SoldierPaint.Uniform));
