@@ -1,7 +1,10 @@
+using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.Navigation;
+using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.Rendering.Characters;
 using CompoundStrike.Game.Cameras;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Platform;
@@ -73,14 +76,18 @@ public static class MissionAssembly
         var camera = rig.CameraObject.AddComponent<CameraControl>();
         camera.playerObj = rig.Player;
         camera.clipMask = MissionLayers.Solid;
-        var body = rig.Player.AddComponent<MeshRenderer>();
-        body.Shape = PrimitiveShape.Capsule;
+        // The figure's feet stand at its object's origin; the player's origin is the capsule's middle.
+        var figure = world.CreateObject("playerBody", rig.Player.Transform);
+        figure.Transform.LocalPosition = new Vector3(0f, -rig.Walker.StandHeight * 0.5f, 0f);
+        var body = figure.AddComponent<MeshRenderer>();
+        body.MeshId = SoldierModel.MeshId;
         body.Color = Rgba.FromHex("#4E5B3C");
         body.Enabled = false;
         var shownBody = rig.Player.AddComponent<ThirdPersonBody>();
         shownBody.Walker = rig.Walker;
         shownBody.View = camera;
         shownBody.Body = body;
+        shownBody.Pose = figure.AddComponent<Animator>();
         rig.CameraObject.AddComponent<CameraCulling>();
         rig.CameraObject.AddComponent<ImprovisedOcclusionCulling>().layerMask = MissionLayers.Solid;
         rig.Camera.ClearColor = new Rgba(0.55f, 0.63f, 0.72f);

@@ -1,14 +1,16 @@
-using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.Rendering;
+using CompoundStrike.Engine.Rendering.Characters;
 using CompoundStrike.Game.Cameras;
 using CompoundStrike.Kits.Player;
 
 namespace CompoundStrike.Game.Scenes.Mission;
 
 /// <summary>
-/// The player's body as the third-person camera sees it: a capsule the size of the walker's, shown only
-/// while the view is behind the player (in first person it would fill the view when leaning).
+/// The player's body as the third-person camera sees it: the soldier figure, posed from the walker's
+/// stance and pace, shown only while the view is behind the player (in first person it would fill the
+/// view when leaning).
 /// </summary>
 public sealed class ThirdPersonBody : Behaviour
 {
@@ -18,6 +20,12 @@ public sealed class ThirdPersonBody : Behaviour
 
     public MeshRenderer? Body { get; set; }
 
+    /// <summary>The figure's pose parameters; the renderer reads them.</summary>
+    public Animator? Pose { get; set; }
+
+    /// <summary>Pace in metres per second above which the figure runs rather than walks.</summary>
+    public const float RunPace = 3.2f;
+
     public override void LateUpdate()
     {
         if (Walker == null || View == null || Body == null)
@@ -26,8 +34,19 @@ public sealed class ThirdPersonBody : Behaviour
         }
 
         Body.Enabled = View.thirdPersonActive;
-        var h = Walker.CapsuleHeight;
-        Body.Size = new Vector3(Walker.Radius * 2f, h, Walker.Radius * 2f);
-        Body.Offset = new Vector3(0f, (h - Walker.StandHeight) * 0.5f, 0f);
+        if (Pose == null)
+        {
+            return;
+        }
+
+        var pace = Walker.HorizontalSpeed;
+        Pose.SetInteger(SoldierModel.State, StateFor(pace));
+        Pose.SetFloat(SoldierModel.Speed, pace);
+        Pose.SetBool(SoldierModel.Crouch, Walker.Crouched);
+        Pose.SetBool(SoldierModel.Prone, Walker.Prone);
     }
+
+    /// <summary>Idle when still, walking at a walking pace, running above <see cref="RunPace"/>.</summary>
+    public static int StateFor(float pace) =>
+        pace < 0.2f ? SoldierModel.Idle : pace < RunPace ? SoldierModel.Walk : SoldierModel.Run;
 }

@@ -222,4 +222,34 @@ public class MissionSceneTests
         Assert.Null(world.Ui.ButtonAt(corner));
         Assert.Equal("OnResume", world.Ui.ButtonAt(new Vector2(640f, 360f - 210f + 150f))?.GameObject.Name);
     }
+
+    [Fact]
+    public void InThirdPersonThePlayerIsASoldierFigurePosedByItsPace()
+    {
+        var world = Mission(1).World;
+        Run(world, 0.3f);
+        var body = world.FindAllNamed("playerBody").Single();
+        var figure = body.GetComponent<CompoundStrike.Engine.Rendering.MeshRenderer>()!;
+        var pose = body.GetComponent<CompoundStrike.Engine.Animation.Animator>()!;
+        Assert.Equal(CompoundStrike.Engine.Rendering.Characters.SoldierModel.MeshId, figure.MeshId);
+        Assert.False(figure.Enabled);
+
+        world.FindWithTag("MainCamera")!.GetComponent<CameraControl>()!.thirdPersonActive = true;
+        world.Input.SetAxis(ControlNames.Vertical, 1f);
+        Run(world, 1f);
+        Assert.True(figure.Enabled);
+        Assert.NotEqual(CompoundStrike.Engine.Rendering.Characters.SoldierModel.Idle, pose.GetInteger(CompoundStrike.Engine.Rendering.Characters.SoldierModel.State));
+        var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
+        Assert.True(MathF.Abs(body.Transform.Position.Y - walker.Feet.Y) < 0.01f);
+
+        world.Input.SetAxis(ControlNames.Vertical, 0f);
+        Run(world, 1f);
+        Assert.Equal(CompoundStrike.Engine.Rendering.Characters.SoldierModel.Idle, pose.GetInteger(CompoundStrike.Engine.Rendering.Characters.SoldierModel.State));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(2.2f, 1)]
+    [InlineData(4.2f, 2)]
+    public void TheFigureIdlesWalksOrRunsByPace(float pace, int state) => Assert.Equal(state, ThirdPersonBody.StateFor(pace));
 }
