@@ -20,7 +20,8 @@ internal static class PackageCards
         stripe.RaycastTarget = false;
         UiBuild.Text(card, "title", title, new Vector2(0.5f, 0), new Vector2(500, 50), Theme.HeadingSize, accent, TextAlign.Left, new Vector2(0, 46)).Bold = true;
         Contents(card, "contents", package, new Vector2(0, -20));
-        ShopWidgets.PriceButton(card, handler, "BUY", ShopCards.Icon(package.Price), package.Price.Amount, new Vector2(0.5f, 1), new Vector2(500, 60), onClick, new Vector2(0, -54));
+        var buy = ShopWidgets.PriceButton(card, handler, "BUY", ShopCards.Icon(package.Price), package.Price.Amount, new Vector2(0.5f, 1), new Vector2(500, 60), onClick, new Vector2(0, -54));
+        ShopWidgets.DimWhenShort(buy, package.Price);
     }
 
     /// <summary>The two weapons and the consumables of a package, centred in the parent.</summary>

@@ -20,7 +20,7 @@ internal static class ShopCards
     public static GameObject Card(GameObject tab, string name, Weapon weapon, Vector2 offset)
     {
         var card = ShopWidgets.Card(tab, name, Centre, CardSize, offset).GameObject;
-        UiBuild.Text(card, "title", weapon.DisplayName.ToUpperInvariant(), new Vector2(0.5f, 0), new Vector2(320, 40), Theme.HeadingSize, Theme.Text, TextAlign.Left, new Vector2(0, 40)).Bold = true;
+        UiBuild.Text(card, "title", weapon.DisplayName, new Vector2(0.5f, 0), new Vector2(320, 40), Theme.HeadingSize, Theme.Text, TextAlign.Left, new Vector2(0, 40)).Bold = true;
         UiBuild.Text(card, "type", weapon.TypeText, new Vector2(0.5f, 0), new Vector2(320, 24), Theme.SmallSize, Theme.Accent, TextAlign.Left, new Vector2(0, 72));
         var plate = UiBuild.Image(card, "picture", new Vector2(0.5f, 0), new Vector2(330, 170), PlateColor, new Vector2(0, 180));
         plate.CornerRadius = 10f;
@@ -48,8 +48,12 @@ internal static class ShopCards
     }
 
     /// <summary>A full-width buy button with the weapon's price.</summary>
-    public static GameObject Buy(GameObject card, string handler, Price price, Action onClick) =>
-        ShopWidgets.PriceButton(card, handler, "BUY", Icon(price), price.Amount, new Vector2(0.5f, 1), new Vector2(336, 52), onClick, new Vector2(0, -50)).GameObject;
+    public static GameObject Buy(GameObject card, string handler, Price price, Action onClick)
+    {
+        var button = ShopWidgets.PriceButton(card, handler, "BUY", Icon(price), price.Amount, new Vector2(0.5f, 1), new Vector2(336, 52), onClick, new Vector2(0, -50));
+        ShopWidgets.DimWhenShort(button, price);
+        return button.GameObject;
+    }
 
     /// <summary>
     /// What a tab shows where a luxury-package weapon will sit until the player owns it: the
@@ -58,7 +62,7 @@ internal static class ShopCards
     public static void Locked(GameObject tab, string name, Weapon weapon, Vector2 offset)
     {
         var card = ShopWidgets.Card(tab, name, Centre, CardSize, offset, Theme.Panel).GameObject;
-        UiBuild.Text(card, "title", weapon.DisplayName.ToUpperInvariant(), new Vector2(0.5f, 0), new Vector2(320, 40), Theme.HeadingSize, Theme.TextDim, TextAlign.Left, new Vector2(0, 40)).Bold = true;
+        UiBuild.Text(card, "title", weapon.DisplayName, new Vector2(0.5f, 0), new Vector2(320, 40), Theme.HeadingSize, Theme.TextDim, TextAlign.Left, new Vector2(0, 40)).Bold = true;
         UiBuild.Text(card, "type", weapon.TypeText, new Vector2(0.5f, 0), new Vector2(320, 24), Theme.SmallSize, Theme.TextDim, TextAlign.Left, new Vector2(0, 72));
         var plate = UiBuild.Image(card, "picture", new Vector2(0.5f, 0), new Vector2(330, 170), PlateColor.WithAlpha(0.25f), new Vector2(0, 180));
         plate.CornerRadius = 10f;

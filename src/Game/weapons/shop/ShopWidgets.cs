@@ -2,6 +2,8 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Weapons.Catalogue;
 
 namespace CompoundStrike.Game.Weapons.Shop;
 
@@ -81,6 +83,17 @@ public static class ShopWidgets
         var price = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UiBuild.Text(o, "price", price, middle, half, Theme.BodySize, Theme.Backdrop, TextAlign.Left, new Vector2((half.X / 2) + 50, 0)).Bold = true;
         return button;
+    }
+
+    /// <summary>
+    /// A price button in the accent colour that dims, every frame, while the store holds less of
+    /// its currency than the price. Pressing it still reaches the handler, which refuses the sale.
+    /// </summary>
+    public static PriceButtonTint DimWhenShort(UiButton button, Price price)
+    {
+        var tint = button.GameObject.AddComponent<PriceButtonTint>();
+        tint.Bind(button.GameObject.GetComponent<UiImage>()!, price.CurrencyKey, price.Amount, Theme.Accent);
+        return tint;
     }
 
     /// <summary>A plain action button in the accent colour.</summary>

@@ -211,6 +211,7 @@ public static class UpgradeScreen
         screen.gold.SetActive(false);
         screen.goldRate.GameObject.SetActive(false);
         screen.buyUpgrade = o;
+        screen.buyUpgradeTint = ShopWidgets.DimWhenShort(button, Price.InCash(0));
         screen.fullyUpgraded = ShopWidgets.Badge(rows, "fullyUpgraded", "FULLY UPGRADED", TopLeft, size, Theme.Ok, at);
         screen.fullyUpgraded.SetActive(false);
         var effect = UiBuild.Image(rows, "particleEffect", TopLeft, new Vector2(560, 180), Theme.Gold.WithAlpha(0.8f), at, "glow");

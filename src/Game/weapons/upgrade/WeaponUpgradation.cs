@@ -1,6 +1,8 @@
 using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Frontend.Briefing;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -78,6 +80,9 @@ public sealed class WeaponUpgradation : GameBehaviour
     public GameObject? gold { get; set; }
 
     public GameObject? buyUpgrade { get; set; }
+
+    /// <summary>Dims the upgrade button while the shown price is more than the player holds.</summary>
+    public PriceButtonTint? buyUpgradeTint { get; set; }
 
     public GameObject? fullyUpgraded { get; set; }
 
@@ -379,6 +384,10 @@ public sealed class WeaponUpgradation : GameBehaviour
         Show(gold, inGold);
         Show(goldRate?.GameObject, inGold);
         SetText(inGold ? goldRate : cashRate, price.Amount.ToString(CultureInfo.InvariantCulture));
+        if (buyUpgradeTint != null && buyUpgrade?.GetComponent<UiImage>() is { } image)
+        {
+            buyUpgradeTint.Bind(image, price.CurrencyKey, price.Amount, Theme.Accent);
+        }
     }
 
     private WeaponStat? Selected(WeaponStat[] order)

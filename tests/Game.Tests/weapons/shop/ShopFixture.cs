@@ -55,6 +55,16 @@ internal sealed class ShopFixture
         Step();
     }
 
+    /// <summary>Presses a button only if the pointer can reach it (no panel covers it), then lets a frame pass.</summary>
+    public void Press(string button)
+    {
+        World.Ui.PressByName(button);
+        Step();
+    }
+
+    /// <summary>Lets the package reward view finish its second on screen after collecting.</summary>
+    public void WaitOutRewardView() => Step((int)(1.1f / Frame));
+
     /// <summary>Whether an object (by name or path suffix) is shown.</summary>
     public bool Shown(string name)
     {

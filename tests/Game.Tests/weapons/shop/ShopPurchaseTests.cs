@@ -96,7 +96,8 @@ public class ShopPurchaseTests
         Assert.Equal([1, 1, 1, 0], new[] { "R2D", "R2Bu", "R2R", "R2B" }.Select(shop.Read));
 
         shop.Click("BigCollection");
-        shop.Click("OnSniper");
+        shop.WaitOutRewardView();
+        shop.Press("OnSniper");
         Assert.False(shop.Shown("Sniper2Buy"));
         Assert.True(shop.Shown("Sniper2Upgrade"));
     }
@@ -124,9 +125,11 @@ public class ShopPurchaseTests
         shop.Click("OnPackages");
         shop.Click("LuxuryPackage");
         shop.Click("BigCollection");
-        shop.Click("OnRifle");
+        shop.WaitOutRewardView();
+        Assert.False(shop.Shown("rewardedPanel"));
+        shop.Press("OnRifle");
         Assert.True(shop.Shown("rifleElite"));
-        shop.Click("OnEquipRifle5");
+        shop.Press("OnEquipRifle5");
         Assert.Equal(WeaponCatalogue.Rifle5, EquippedLoadout.Read(shop.Store).Rifle);
         Assert.True(shop.Shown("rifleElite/equiped"));
         Assert.False(shop.Shown("rifle1Card/equiped"));
