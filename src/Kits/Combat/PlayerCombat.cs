@@ -62,6 +62,7 @@ public static class PlayerCombat
         motion.Weapon = weapon;
         motion.Bob = rig.CameraAnimation;
         motion.Look = rig.Look;
+        motion.WallMask = hitMask;
         weapons.SetEntry(index, weapon, owned);
         return weapon;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Kits.Player;
 
@@ -8,8 +9,9 @@ namespace CompoundStrike.Kits.Combat;
 /// <summary>
 /// Moves the first-person model of a weapon in the hand: it swings with the walking bob and lags the
 /// look, kicks back and up with each shot, dips and tilts away through a reload, comes up from below
-/// when drawn and goes down when put away, and moves to the eye when aiming down the sights. A
-/// scoped weapon hides once the scope is up, since the scope view covers it.
+/// when drawn and goes down when put away, and moves to the eye when aiming down the sights. Against a
+/// wall it draws back and down so the barrel never sinks into the wall and vanishes. A scoped weapon
+/// hides once the scope is up, since the scope view covers it.
 /// </summary>
 public sealed class WeaponMotion : Behaviour
 {
@@ -17,6 +19,7 @@ public sealed class WeaponMotion : Behaviour
     private float _aim;
     private List<MeshRenderer>? _renderers;
     private bool _hidden;
+    private float _pull;
 
     public PlayerWeapon? Weapon { get; set; }
 
@@ -38,6 +41,18 @@ public sealed class WeaponMotion : Behaviour
     public CameraAnimation? Bob { get; set; }
 
     public MouseLook? Look { get; set; }
+
+    /// <summary>How far ahead of the eye the front of the gun reaches at rest, in metres.</summary>
+    public float Reach { get; set; } = 0.8f;
+
+    /// <summary>The most the gun draws back against a wall.</summary>
+    public float MaximumPull { get; set; } = 0.5f;
+
+    /// <summary>What counts as a wall the gun must not go into.</summary>
+    public int WallMask { get; set; } = PhysicsWorld.DefaultRaycastLayers;
+
+    /// <summary>Metres the gun is drawn back from a close wall this frame.</summary>
+    public float Pull => _pull;
 
     /// <summary>The offset and tilt applied this frame (for tests and the third-person view).</summary>
     public Vector3 Offset { get; private set; }
@@ -102,12 +117,46 @@ public sealed class WeaponMotion : Behaviour
                 break;
         }
 
+        // The view rolls as the player leans (and a little with the walk); the gun tilts the same way on
+        // screen instead of staying upright while the room turns around it.
+        tilt.Z -= ViewRoll(w);
+
+        UpdatePull(w, dt);
+        offset += new Vector3(0f, -0.3f * _pull, -_pull);
+
         Offset = offset;
         TiltDegrees = tilt;
         Transform.LocalPosition = Vector3.Lerp(RestPosition, AimPosition, _aim) + offset;
         Transform.LocalRotation = Euler.FromEulerDegrees(tilt.X, tilt.Y, tilt.Z);
         // The scope view covers the gun, and in third person the body carries it instead.
         SetHidden((w.Inventory?.ScopeActive ?? false) || (Look?.ThirdPersonMode ?? false));
+    }
+
+    /// <summary>Degrees the view is rolled off the horizon, about its line of sight.</summary>
+    private static float ViewRoll(PlayerWeapon w)
+    {
+        var view = w.Aim;
+        if (view == null)
+        {
+            return 0f;
+        }
+
+        var right = view.Right;
+        var up = view.Up;
+        return MathF.Atan2(right.Y, up.Y) * 180f / MathF.PI;
+    }
+
+    private void UpdatePull(PlayerWeapon w, float dt)
+    {
+        var space = Reach;
+        if (World.Physics.Raycast(w.AimOrigin, w.AimForward, out var hit, Reach, WallMask))
+        {
+            space = hit.Distance;
+        }
+
+        var wanted = Math.Clamp(Reach - space, 0f, MaximumPull);
+        // Back at once so not a single frame shows the barrel in the wall; out again smoothly.
+        _pull = wanted >= _pull ? wanted : _pull + ((wanted - _pull) * Math.Clamp(dt * 8f, 0f, 1f));
     }
 
     private void SetHidden(bool hidden)
