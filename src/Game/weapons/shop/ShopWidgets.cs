@@ -91,8 +91,10 @@ public static class ShopWidgets
     /// </summary>
     public static PriceButtonTint DimWhenShort(UiButton button, Price price)
     {
+        var image = button.GameObject.GetComponent<UiImage>()!;
         var tint = button.GameObject.AddComponent<PriceButtonTint>();
-        tint.Bind(button.GameObject.GetComponent<UiImage>()!, price.CurrencyKey, price.Amount, Theme.Accent);
+        tint.Bind(image, price.CurrencyKey, price.Amount, Theme.Accent);
+        button.GameObject.AddComponent<PriceLabelTint>().Bind(image);
         return tint;
     }
 

@@ -23,6 +23,11 @@ public class PriceButtonDimTests
         shop.Click(tab);
         shop.Step();
         Assert.Equal(dimmed ? PriceButtonTint.ShortColor : Theme.Accent, Color(shop, buy));
+
+        // Dark text would vanish on the dimmed colour, so the caption and amount turn light.
+        var labels = shop.World.Ui.FindButton(buy).GameObject.GetComponentsInChildren<UiText>();
+        Assert.Equal(2, labels.Count);
+        Assert.All(labels, l => Assert.Equal(dimmed ? Theme.TextDim : Theme.Backdrop, l.Color));
     }
 
     [Fact]
