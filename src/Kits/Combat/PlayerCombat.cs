@@ -40,14 +40,14 @@ public static class PlayerCombat
     /// Adds a weapon at entry <paramref name="index"/>. <paramref name="buildModel"/> makes the model under
     /// the object it is given and returns its muzzle point; without it the weapon gets a plain box gun.
     /// </summary>
-    public static PlayerWeapon AddWeapon(PlayerRigParts rig, PlayerWeapons weapons, int index, WeaponSpec spec, int hitMask,
+    public static PlayerWeapon AddWeapon(PlayerRigParts rig, PlayerWeapons weapons, int index, WeaponProfile profile, int hitMask,
         bool owned = true, Func<GameObject, Transform?>? buildModel = null)
     {
         var world = rig.Player.World;
-        var o = world.CreateObject(spec.Name, rig.WeaponHolderObject);
+        var o = world.CreateObject(profile.Name, rig.WeaponHolderObject);
         var muzzle = buildModel != null ? buildModel(o) : PlainModel(world, o);
         var weapon = o.AddComponent<PlayerWeapon>();
-        weapon.Spec = spec;
+        weapon.Profile = profile;
         weapon.HitMask = hitMask;
         weapon.Aim = rig.CameraObject.Transform;
         weapon.Muzzle = muzzle;
@@ -55,7 +55,7 @@ public static class PlayerCombat
         {
             var flash = o.AddComponent<MuzzleFlashMesh>();
             flash.Weapon = weapon;
-            flash.Flash = MuzzleFlashMesh.Build(world, muzzle, spec.Scoped ? 1.4f : 1f);
+            flash.Flash = MuzzleFlashMesh.Build(world, muzzle, profile.Scoped ? 1.4f : 1f);
         }
 
         var motion = o.AddComponent<WeaponMotion>();

@@ -19,7 +19,7 @@ public sealed class PlayerWeapon : Behaviour
     private bool _dryFiredThisPull;
     private float _stateEnd;
 
-    public WeaponSpec Spec { get; set; } = new();
+    public WeaponProfile Profile { get; set; } = new();
 
     /// <summary>Rounds in the magazine.</summary>
     public int bulletsLeft { get; set; }
@@ -67,7 +67,7 @@ public sealed class PlayerWeapon : Behaviour
     public event Action<PlayerWeapon>? Reloaded;
 
     /// <summary>What the ammunition counter shows: rounds left and the magazine size, "24 / 30".</summary>
-    public string AmmoText => $"{bulletsLeft} / {Spec.Magazine}";
+    public string AmmoText => $"{bulletsLeft} / {Profile.Magazine}";
 
     public bool IsReady => State == WeaponState.Ready;
 
@@ -77,26 +77,26 @@ public sealed class PlayerWeapon : Behaviour
     public float StateProgress { get; private set; } = 1f;
 
     /// <summary>The half-angle shots land in right now.</summary>
-    public float CurrentSpread => Zoomed ? Spec.AimedSpread : Spec.HipSpread;
+    public float CurrentSpread => Zoomed ? Profile.AimedSpread : Profile.HipSpread;
 
     public Vector3 AimOrigin => (Aim ?? Transform).Position;
 
     public Vector3 AimForward => (Aim ?? Transform).Forward;
 
-    /// <summary>Fills the magazine and the reserve to the spec's figures.</summary>
+    /// <summary>Fills the magazine and the reserve to its profile's figures.</summary>
     public void ResetAmmo()
     {
-        bulletsLeft = Spec.Magazine;
-        ammo = Spec.Reserve;
-        maxAmmo = Spec.Reserve;
-        Mode = Spec.DefaultMode;
-        silentShots = Spec.SilentShots;
+        bulletsLeft = Profile.Magazine;
+        ammo = Profile.Reserve;
+        maxAmmo = Profile.Reserve;
+        Mode = Profile.DefaultMode;
+        silentShots = Profile.SilentShots;
     }
 
     /// <summary>The refill: a third of the magazine (whole rounds) more in the reserve and in its maximum.</summary>
     public void AddThirdOfClip()
     {
-        var third = Spec.Magazine / 3;
+        var third = Profile.Magazine / 3;
         ammo += third;
         maxAmmo += third;
     }
@@ -112,7 +112,7 @@ public sealed class PlayerWeapon : Behaviour
         for (var i = 1; i <= order.Length; i++)
         {
             var m = order[(at + i + order.Length) % order.Length];
-            if (Spec.Offers(m))
+            if (Profile.Offers(m))
             {
                 Mode = m;
                 return;
@@ -173,13 +173,13 @@ public sealed class PlayerWeapon : Behaviour
             return false;
         }
 
-        if (_burstLeft <= 0 || now - shootStartTime > Spec.SecondsBetweenShots * (Spec.BurstCount + 1))
+        if (_burstLeft <= 0 || now - shootStartTime > Profile.SecondsBetweenShots * (Profile.BurstCount + 1))
         {
             shootStartTime = now;
         }
 
         // Keep the rate exact across frames, but never bank shots from a long pause.
-        var interval = Spec.SecondsBetweenShots;
+        var interval = Profile.SecondsBetweenShots;
         _nextShotTime = (now - _nextShotTime > interval ? now : _nextShotTime) + interval;
         bulletsLeft--;
         ShotsFired++;
@@ -194,7 +194,7 @@ public sealed class PlayerWeapon : Behaviour
                 {
                     StartReload();
                 }
-            }, Spec.SecondsBetweenShots);
+            }, Profile.SecondsBetweenShots);
         }
 
         return true;
@@ -203,13 +203,13 @@ public sealed class PlayerWeapon : Behaviour
     /// <summary>Starts a reload when there is room in the magazine and rounds in the reserve.</summary>
     public bool StartReload()
     {
-        if (State != WeaponState.Ready || bulletsLeft >= Spec.Magazine || ammo <= 0)
+        if (State != WeaponState.Ready || bulletsLeft >= Profile.Magazine || ammo <= 0)
         {
             return false;
         }
 
         _burstLeft = 0;
-        EnterState(WeaponState.Reloading, Spec.ReloadSeconds);
+        EnterState(WeaponState.Reloading, Profile.ReloadSeconds);
         World.Audio.PlayOneShot(CombatSounds.Reload, 0.8f, 1f, Transform.Position);
         return true;
     }
@@ -219,7 +219,7 @@ public sealed class PlayerWeapon : Behaviour
     {
         GameObject.SetActive(true);
         _burstLeft = 0;
-        EnterState(WeaponState.Drawing, Spec.DrawSeconds);
+        EnterState(WeaponState.Drawing, Profile.DrawSeconds);
         World.Audio.PlayOneShot(CombatSounds.Draw, 0.6f);
     }
 
@@ -228,7 +228,7 @@ public sealed class PlayerWeapon : Behaviour
     {
         SetZoom(false);
         _burstLeft = 0;
-        EnterState(WeaponState.Holstering, Spec.HolsterSeconds);
+        EnterState(WeaponState.Holstering, Profile.HolsterSeconds);
     }
 
     /// <summary>Puts the weapon away at once and hides its model.</summary>
@@ -261,7 +261,7 @@ public sealed class PlayerWeapon : Behaviour
             case FireMode.Burst:
                 if (input.FirePressed && _burstLeft <= 0 && now >= _nextShotTime)
                 {
-                    _burstLeft = Math.Max(1, Spec.BurstCount);
+                    _burstLeft = Math.Max(1, Profile.BurstCount);
                 }
 
                 if (_burstLeft > 0 && now >= _nextShotTime)
@@ -283,19 +283,19 @@ public sealed class PlayerWeapon : Behaviour
     private void Shoot()
     {
         var direction = SpreadDirection();
-        var damage = new DamageInfo(Spec.Damage, Vector3.Zero, direction, Inventory?.Player?.GameObject ?? GameObject, true);
-        var shot = Hitscan.Fire(World, AimOrigin, direction, Spec.Range, HitMask, damage);
+        var damage = new DamageInfo(Profile.Damage, Vector3.Zero, direction, Inventory?.Player?.GameObject ?? GameObject, true);
+        var shot = Hitscan.Fire(World, AimOrigin, direction, Profile.Range, HitMask, damage);
         LastShot = shot;
 
         var muzzle = Muzzle != null ? Muzzle.Position : AimOrigin + (AimForward * 0.6f);
         var fx = World.Effects;
-        fx.Emit(VisualEffectKind.MuzzleFlash, muzzle, AimForward, Spec.Scoped ? 1.3f : 1f);
+        fx.Emit(VisualEffectKind.MuzzleFlash, muzzle, AimForward, Profile.Scoped ? 1.3f : 1f);
         fx.Tracer(muzzle, shot.End);
-        World.Audio.PlayOneShot(Spec.ShotSound, silentShots ? 0.35f : 1f);
+        World.Audio.PlayOneShot(Profile.ShotSound, silentShots ? 0.35f : 1f);
 
         if (Inventory?.Look is { } look)
         {
-            var kick = Zoomed ? Spec.Recoil * 0.6f : Spec.Recoil;
+            var kick = Zoomed ? Profile.Recoil * 0.6f : Profile.Recoil;
             look.RecoilY += kick;
             look.RecoilX += World.Random.Range(-0.35f, 0.35f) * kick;
         }
@@ -337,9 +337,9 @@ public sealed class PlayerWeapon : Behaviour
 
         var length = State switch
         {
-            WeaponState.Drawing => Spec.DrawSeconds,
-            WeaponState.Reloading => Spec.ReloadSeconds,
-            _ => Spec.HolsterSeconds,
+            WeaponState.Drawing => Profile.DrawSeconds,
+            WeaponState.Reloading => Profile.ReloadSeconds,
+            _ => Profile.HolsterSeconds,
         };
         StateProgress = length > 0f ? Math.Clamp(1f - ((_stateEnd - now) / length), 0f, 1f) : 1f;
         if (now < _stateEnd)
@@ -353,7 +353,7 @@ public sealed class PlayerWeapon : Behaviour
                 State = WeaponState.Ready;
                 break;
             case WeaponState.Reloading:
-                var moved = Math.Min(Spec.Magazine - bulletsLeft, ammo);
+                var moved = Math.Min(Profile.Magazine - bulletsLeft, ammo);
                 bulletsLeft += moved;
                 ammo -= moved;
                 State = WeaponState.Ready;

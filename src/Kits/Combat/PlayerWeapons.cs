@@ -59,8 +59,8 @@ public sealed class PlayerWeapons : Behaviour
     public float ZoomSpeed { get; set; } = 12f;
 
     /// <summary>Zoomed through a scope and nearly all the way in: the scope overlay shows.</summary>
-    public bool ScopeActive => Current is { Zoomed: true, Spec.Scoped: true } && Camera != null
-        && Camera.FieldOfView <= Current.Spec.ZoomFieldOfView + 2f;
+    public bool ScopeActive => Current is { Zoomed: true, Profile.Scoped: true } && Camera != null
+        && Camera.FieldOfView <= Current.Profile.ZoomFieldOfView + 2f;
 
     public bool Switching => _switch is { IsDone: false };
 
@@ -120,7 +120,7 @@ public sealed class PlayerWeapons : Behaviour
         var first = IsOwned(firstWeapon) ? firstWeapon : 0;
         CurrentIndex = PendingIndex = first;
         Current?.BeginDraw();
-        MarkSwitch(Current?.Spec.DrawSeconds ?? 0f);
+        MarkSwitch(Current?.Profile.DrawSeconds ?? 0f);
     }
 
     public override void Update()
@@ -164,7 +164,7 @@ public sealed class PlayerWeapons : Behaviour
         var current = Current;
         if (Camera != null && BaseFieldOfView > 0f)
         {
-            var target = current is { Zoomed: true } ? current.Spec.ZoomFieldOfView : BaseFieldOfView;
+            var target = current is { Zoomed: true } ? current.Profile.ZoomFieldOfView : BaseFieldOfView;
             var k = Math.Clamp(ZoomSpeed * World.Time.UnscaledDeltaTime, 0f, 1f);
             Camera.FieldOfView += (target - Camera.FieldOfView) * k;
             if (MathF.Abs(Camera.FieldOfView - target) < 0.05f)
@@ -178,7 +178,7 @@ public sealed class PlayerWeapons : Behaviour
             var now = (float)World.Time.Time;
             Holder.Aiming = current is { Zoomed: true };
             Holder.Firing = current != null && now - current.LastShotTime < 0.12f;
-            Holder.ForceFirstPersonWhileAiming = current is { Spec.Scoped: true };
+            Holder.ForceFirstPersonWhileAiming = current is { Profile.Scoped: true };
             if (current != null)
             {
                 Holder.ReleaseTime = MathF.Max(Holder.ReleaseTime, current.LastShotTime);
@@ -221,7 +221,7 @@ public sealed class PlayerWeapons : Behaviour
 
     internal void OnZoomChanged(PlayerWeapon weapon, bool zoomed)
     {
-        if (Look == null || !weapon.Spec.Scoped)
+        if (Look == null || !weapon.Profile.Scoped)
         {
             return;
         }
@@ -229,7 +229,7 @@ public sealed class PlayerWeapons : Behaviour
         if (zoomed)
         {
             _savedSensitivity = Look.Sensitivity;
-            Look.Sensitivity *= weapon.Spec.ScopeSensitivity;
+            Look.Sensitivity *= weapon.Profile.ScopeSensitivity;
         }
         else if (_savedSensitivity >= 0f)
         {
@@ -241,9 +241,9 @@ public sealed class PlayerWeapons : Behaviour
     private IEnumerator SwitchTo(int index)
     {
         var old = Current;
-        var holster = old != null && old.State != WeaponState.Holstered ? old.Spec.HolsterSeconds : 0f;
+        var holster = old != null && old.State != WeaponState.Holstered ? old.Profile.HolsterSeconds : 0f;
         var next = _entries[index];
-        MarkSwitch(holster + (next?.Spec.DrawSeconds ?? 0f));
+        MarkSwitch(holster + (next?.Profile.DrawSeconds ?? 0f));
         if (old != null)
         {
             old.BeginHolster();

@@ -94,7 +94,7 @@ public sealed class WeaponMotion : Behaviour
         var sinceShot = now - w.LastShotTime;
         if (sinceShot >= 0f && sinceShot < 0.2f)
         {
-            var kick = (1f - (sinceShot / 0.2f)) * MathF.Max(0.3f, w.Spec.Recoil);
+            var kick = (1f - (sinceShot / 0.2f)) * MathF.Max(0.3f, w.Profile.Recoil);
             offset += new Vector3(0f, 0.004f * kick, -KickBack * kick);
             tilt.X -= KickPitch * kick;
         }

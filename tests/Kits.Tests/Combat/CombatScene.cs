@@ -38,8 +38,8 @@ internal sealed class CombatScene
     /// <summary>Where the player's eyes are (the view does not move without a camera controller).</summary>
     public Vector3 Eye => Rig.CameraObject.Transform.Position;
 
-    public PlayerWeapon AddWeapon(int index, WeaponSpec spec, bool owned = true) =>
-        PlayerCombat.AddWeapon(Rig, Weapons, index, spec, HitMask, owned);
+    public PlayerWeapon AddWeapon(int index, WeaponProfile profile, bool owned = true) =>
+        PlayerCombat.AddWeapon(Rig, Weapons, index, profile, HitMask, owned);
 
     public BoxCollider Box(string name, Vector3 center, Vector3 size)
     {

@@ -5,7 +5,7 @@ namespace CompoundStrike.Kits.Tests.Combat;
 
 public class HitLocationTests
 {
-    private static readonly WeaponSpec Exact = new() { Damage = 20f, HipSpread = 0f, AimedSpread = 0f, Range = 50f, DrawSeconds = 0f, Recoil = 0f };
+    private static readonly WeaponProfile Exact = new() { Damage = 20f, HipSpread = 0f, AimedSpread = 0f, Range = 50f, DrawSeconds = 0f, Recoil = 0f };
 
     [Theory]
     [InlineData(1.65f, true, 50f)]

@@ -6,7 +6,7 @@ namespace CompoundStrike.Kits.Tests.Combat;
 
 public class WeaponMotionTests
 {
-    private static readonly WeaponSpec Rifle = new()
+    private static readonly WeaponProfile Rifle = new()
     {
         Name = "rifle", Damage = 10f, RoundsPerMinute = 600f, Magazine = 30, Reserve = 45, ReloadSeconds = 1f,
         DrawSeconds = 0.5f, HolsterSeconds = 0.25f, Range = 60f,

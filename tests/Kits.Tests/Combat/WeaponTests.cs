@@ -6,16 +6,16 @@ namespace CompoundStrike.Kits.Tests.Combat;
 
 public class WeaponTests
 {
-    private static WeaponSpec Rifle(FireMode modes = FireMode.Auto, int magazine = 30, int reserve = 45) => new()
+    private static WeaponProfile Rifle(FireMode modes = FireMode.Auto, int magazine = 30, int reserve = 45) => new()
     {
         Name = "rifle", Damage = 10f, RoundsPerMinute = 600f, Magazine = magazine, Reserve = reserve, ReloadSeconds = 1f,
         DrawSeconds = 0.5f, HolsterSeconds = 0.25f, HipSpread = 0f, AimedSpread = 0f, FireModes = modes, BurstCount = 3, Range = 60f,
     };
 
-    private static (CombatScene Scene, PlayerWeapon Weapon) Armed(WeaponSpec spec)
+    private static (CombatScene Scene, PlayerWeapon Weapon) Armed(WeaponProfile profile)
     {
         var s = new CombatScene();
-        var w = s.AddWeapon(1, spec);
+        var w = s.AddWeapon(1, profile);
         s.Weapons.firstWeapon = 1;
         s.Seconds(0.6f);
         return (s, w);

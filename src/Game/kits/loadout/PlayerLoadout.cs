@@ -29,8 +29,8 @@ public static class PlayerLoadout
         var combat = PlayerCombat.Equip(rig, hitMask, coverMask);
         foreach (var weapon in WeaponCatalogue.All)
         {
-            var spec = WeaponSpecs.From(CombatStats.For(weapon, store));
-            var w = PlayerCombat.AddWeapon(rig, combat.Weapons, weapon.UpgradeIndex, spec, hitMask, owned: true, o => Model(world, weapon, o));
+            var profile = WeaponProfiles.From(CombatStats.For(weapon, store));
+            var w = PlayerCombat.AddWeapon(rig, combat.Weapons, weapon.UpgradeIndex, profile, hitMask, owned: true, o => Model(world, weapon, o));
             var sight = WeaponModelLibrary.For(weapon).Sight * ModelScale;
             if (w.GameObject.GetComponent<WeaponMotion>() is { } motion)
             {

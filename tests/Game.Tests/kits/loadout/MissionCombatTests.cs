@@ -49,7 +49,7 @@ public class MissionCombatTests
         Assert.Equal(2, weapons.OwnedCount);
         Assert.Equal([1, 7], Enumerable.Range(0, weapons.Count).Where(i => i > 0 && weapons.IsOwned(i)));
         Assert.Equal(7, weapons.CurrentIndex);
-        Assert.True(weapons.Current!.Spec.Scoped);
+        Assert.True(weapons.Current!.Profile.Scoped);
         Assert.Equal((7, 1), (weapons.primaryWeapon, weapons.secondaryWeapon));
         Assert.Equal(weapons.Current.AmmoText, world.FindWithTag("ammoText")!.GetComponent<Engine.UI.UiText>()!.Text);
     }
@@ -70,10 +70,10 @@ public class MissionCombatTests
         var head = dummies[0].Transform.Find("head")!;
         var eye = world.FindWithTag("MainCamera")!.Transform.Position;
         var shot = Hitscan.Fire(world, eye, Vector3.Normalize(head.Position - eye), 100f, weapon.HitMask,
-            new DamageInfo(weapon.Spec.Damage, Vector3.Zero, Vector3.UnitZ, null, true));
+            new DamageInfo(weapon.Profile.Damage, Vector3.Zero, Vector3.UnitZ, null, true));
 
         Assert.True(shot.HeadHit, $"struck {shot.Struck?.Path}");
-        Assert.Equal(dummies[0].MaximumHitPoints - (weapon.Spec.Damage * HitLocation.HeadMultiplier), dummies[0].HitPoints, 3);
+        Assert.Equal(dummies[0].MaximumHitPoints - (weapon.Profile.Damage * HitLocation.HeadMultiplier), dummies[0].HitPoints, 3);
         Assert.Equal(0, headHits);
     }
 }

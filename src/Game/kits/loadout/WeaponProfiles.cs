@@ -4,9 +4,9 @@ using CompoundStrike.Kits.Combat;
 namespace CompoundStrike.Game.Adaptations.Loadout;
 
 /// <summary>Turns the catalogue's figures for a weapon (with the player's upgrades) into what the combat kit fires with.</summary>
-public static class WeaponSpecs
+public static class WeaponProfiles
 {
-    public static WeaponSpec From(WeaponFigures f) => new()
+    public static WeaponProfile From(WeaponFigures f) => new()
     {
         Name = f.Weapon.DisplayName,
         Damage = f.Damage,

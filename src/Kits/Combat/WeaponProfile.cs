@@ -4,7 +4,7 @@ namespace CompoundStrike.Kits.Combat;
 /// How one weapon fights: what a shot does, how fast and how often it fires, how it is carried and
 /// aimed. Angles are degrees, distances metres, times seconds. The game fills it from its catalogue.
 /// </summary>
-public sealed record WeaponSpec
+public sealed record WeaponProfile
 {
     public string Name { get; init; } = "weapon";
 
