@@ -35,7 +35,7 @@ public static class WeaponPicture
         }
 
         Part(shape, "stripe", new Vector2(-20, 0) * scale, new Vector2(110, 5) * scale, accent, 0f * scale);
-        var title = UiBuild.Text(root, "weaponName", weapon.DisplayName.ToUpperInvariant(), new Vector2(0.5f, 1f), new Vector2(size.X, 34), Theme.HeadingSize - 6, Theme.Text, TextAlign.Center, new Vector2(0, -46));
+        var title = UiBuild.Text(root, "weaponName", weapon.DisplayName, new Vector2(0.5f, 1f), new Vector2(size.X, 34), Theme.HeadingSize - 6, Theme.Text, TextAlign.Center, new Vector2(0, -46));
         title.Bold = true;
         UiBuild.Text(root, "weaponType", weapon.TypeText, new Vector2(0.5f, 1f), new Vector2(size.X, 26), Theme.SmallSize, accent, TextAlign.Center, new Vector2(0, -20));
         return root;

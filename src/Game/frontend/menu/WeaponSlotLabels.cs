@@ -22,7 +22,7 @@ public sealed class WeaponSlotLabels : GameBehaviour
     {
         if (label != null)
         {
-            label.Text = EquipCode.Decode(Store.ReadInt(key)) is { } weapon ? weapon.DisplayName.ToUpperInvariant() : "EMPTY";
+            label.Text = EquipCode.Decode(Store.ReadInt(key)) is { } weapon ? weapon.DisplayName : "EMPTY";
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed class CombatHudView : Behaviour
         var current = weapons?.Current;
         if (weaponName != null)
         {
-            weaponName.Text = current?.Profile.Name.ToUpperInvariant() ?? "UNARMED";
+            weaponName.Text = current?.Profile.Name ?? "UNARMED";
         }
 
         if (fireMode != null)

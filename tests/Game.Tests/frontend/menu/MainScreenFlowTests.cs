@@ -24,7 +24,7 @@ public class MainScreenFlowTests
     public void TheSlotButtonsNameTheEquippedWeapons()
     {
         var run = Run(("PrimaryWeapon", 1), ("SecondaryWeapon", 3), ("rifle1", 1), ("sniper1", 1));
-        Assert.Equal("MP5", Label(run, "OnBuyWeaponP/weaponName"));
+        Assert.Equal("mp5", Label(run, "OnBuyWeaponP/weaponName"));
         Assert.Equal("AS50", Label(run, "OnBuyWeaponS/weaponName"));
         run.Click("mainChange");
         Assert.Equal("AS50", Label(run, "OnBuyWeaponP/weaponName"));
