@@ -1,7 +1,5 @@
 using CompoundStrike.Engine;
-using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Shop;
 
@@ -14,15 +12,7 @@ internal sealed class ShopFixture
 
     public ShopFixture(Action<ProgressStore>? setUp = null)
     {
-        Store = new ProgressStore();
-        FirstRunBlocks.RunMenuStartBlocks(Store);
-        setUp?.Invoke(Store);
-        World = new World(7);
-        World.SetService(Store);
-        var cam = World.CreateObject("Main Camera");
-        cam.Tag = Tags.MainCamera;
-        cam.AddComponent<AudioSource>();
-        var canvas = UiBuild.Canvas(World, "UIMain");
+        (World, Store, var canvas) = WeaponScreenWorld.Create(7, setUp);
         Shop = ShopScreen.Build(canvas);
         Upgrade = UiBuild.Fill(canvas, "upgradePanel");
         Upgrade.SetActive(false);

@@ -1,7 +1,5 @@
 using CompoundStrike.Engine;
-using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Upgrade;
 
@@ -14,15 +12,7 @@ internal sealed class UpgradeFixture
 
     public UpgradeFixture(Action<ProgressStore>? setUp = null)
     {
-        Store = new ProgressStore();
-        FirstRunBlocks.RunMenuStartBlocks(Store);
-        setUp?.Invoke(Store);
-        World = new World(3);
-        World.SetService(Store);
-        var cam = World.CreateObject("Main Camera");
-        cam.Tag = Tags.MainCamera;
-        cam.AddComponent<AudioSource>();
-        var canvas = UiBuild.Canvas(World, "UIMain");
+        (World, Store, var canvas) = WeaponScreenWorld.Create(3, setUp);
         Background = UiBuild.Fill(canvas, "background");
         Background.AddComponent<UiImage>();
         ShopPanel = UiBuild.Fill(canvas, "shopPanel");
