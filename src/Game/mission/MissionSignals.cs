@@ -17,6 +17,12 @@ public sealed class MissionSignals
     /// <summary>Cleared at each mission start; nothing sets it.</summary>
     public bool WinSignal { get; set; }
 
+    /// <summary>
+    /// The tutorial has seen the player fire (level 1). It lasts for the mission, so soldiers blinded for
+    /// the lesson regain their sight whatever order the frame's updates run in.
+    /// </summary>
+    public bool FireStepDone { get; set; }
+
     /// <summary>The region of the map the player is in, 1 to the number of region groups.</summary>
     public int RegionNumber { get; set; } = 1;
 
@@ -39,6 +45,7 @@ public sealed class MissionSignals
         PlayerDead = false;
         KillAll = false;
         WinSignal = false;
+        FireStepDone = false;
         RegionNumber = 1;
     }
 }
