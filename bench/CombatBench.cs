@@ -5,9 +5,9 @@ using CompoundStrike.Engine.Navigation;
 using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Game.Adaptations.Loadout;
+using CompoundStrike.Game.Level;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
-using CompoundStrike.Game.Scenes.Mission;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Npc;
 

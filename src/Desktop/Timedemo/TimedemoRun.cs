@@ -8,6 +8,8 @@ using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.Rendering.Overlay;
+using CompoundStrike.Game.Level;
+using CompoundStrike.Game.Level.Interior;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.Timedemo;
@@ -181,7 +183,7 @@ public static class TimedemoRun
     /// <summary>A view of the interior's first steam or smoke source with a blast, flashes and holes beside it.</summary>
     private static void EffectsShot(WorldRenderer renderer, DemoScene scene, string file)
     {
-        var source = scene.World.FindObjectsOfType<CompoundStrike.Game.Scenes.Mission.ParticleSource>().FirstOrDefault();
+        var source = scene.World.FindObjectsOfType<CompoundStrike.Game.Level.Interior.ParticleSource>().FirstOrDefault();
         if (source == null)
         {
             return;
@@ -229,7 +231,7 @@ public static class TimedemoRun
         var wanted = feet - (forward * 3.2f) + new Vector3(0, 2.2f, 0) + (Vector3.Cross(Vector3.UnitY, forward) * 0.6f);
         var away = wanted - head;
         var length = away.Length();
-        if (world.Physics.Raycast(head, away / length, out var hit, length + 0.3f, CompoundStrike.Game.Scenes.Mission.MissionLayers.Solid))
+        if (world.Physics.Raycast(head, away / length, out var hit, length + 0.3f, CompoundStrike.Game.Level.MissionLayers.Solid))
         {
             return head + (away / length * MathF.Max(0.3f, hit.Distance - 0.3f));
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using CompoundStrike.Game.Scenes.Mission;
+using CompoundStrike.Game.Level.Interior;
 
 namespace CompoundStrike.Desktop.WorldRendering;
 

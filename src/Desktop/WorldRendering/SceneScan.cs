@@ -3,7 +3,7 @@ using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.Rendering.Overlay;
 using CompoundStrike.Engine.Rendering.Particles;
-using CompoundStrike.Game.Scenes.Mission;
+using CompoundStrike.Game.Level.Interior;
 
 namespace CompoundStrike.Desktop.WorldRendering;
 

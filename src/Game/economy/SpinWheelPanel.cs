@@ -3,8 +3,8 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Wheel;
-using CompoundStrike.Game.Frontend;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Economy;
 
@@ -22,7 +22,7 @@ public static class SpinWheelPanel
 
     public static void Build(MenuContext ctx)
     {
-        var panel = MenuLayout.Screen(ctx, PanelName, "SPIN WHEEL");
+        var panel = MenuLayout.Screen(ctx.Canvas, PanelName, "SPIN WHEEL");
         MenuLayout.BackButton(panel, "crossSpin", () =>
         {
             ctx.PlayClick();

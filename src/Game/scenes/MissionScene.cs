@@ -1,8 +1,9 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Game.Mission;
 using CompoundStrike.Game.Scenes.Mission;
 
 namespace CompoundStrike.Game.Scenes;

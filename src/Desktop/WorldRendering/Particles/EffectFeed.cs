@@ -2,7 +2,6 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.Rendering.Particles;
-using CompoundStrike.Game.Scenes.Mission;
 
 namespace CompoundStrike.Desktop.WorldRendering.Particles;
 

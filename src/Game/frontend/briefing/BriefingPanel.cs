@@ -4,6 +4,7 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Timers;
 using CompoundStrike.Game.Frontend.Levels;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Upgrade;
@@ -21,7 +22,7 @@ public static class BriefingPanel
 
     public static void Build(MenuContext ctx)
     {
-        var panel = MenuLayout.Screen(ctx, "MissionPanel", "MISSION BRIEFING");
+        var panel = MenuLayout.Screen(ctx.Canvas, "MissionPanel", "MISSION BRIEFING");
         var briefing = panel.AddComponent<MissionController>();
         briefing.missionPanel = panel;
 

@@ -3,6 +3,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Timers;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Frontend.Briefing;
 

@@ -3,6 +3,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Briefing;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Frontend.Levels;
 
@@ -18,7 +19,7 @@ public static class LevelSelectionPanel
 
     public static void Build(MenuContext ctx)
     {
-        var panel = MenuLayout.Screen(ctx, "LevelPanel", "SELECT MISSION");
+        var panel = MenuLayout.Screen(ctx.Canvas, "LevelPanel", "SELECT MISSION");
         var levels = panel.AddComponent<LevelController>();
         levels.levelMain = panel;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 

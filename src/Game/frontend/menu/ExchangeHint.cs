@@ -1,6 +1,7 @@
 using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 

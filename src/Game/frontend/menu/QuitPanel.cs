@@ -1,5 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Scenes;
 
 namespace CompoundStrike.Game.Frontend.Menu;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Kits.Combat;
 
 namespace CompoundStrike.Game.Adaptations.Loadout;

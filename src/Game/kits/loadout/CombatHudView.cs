@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Kits.Combat;
 
@@ -54,7 +55,7 @@ public sealed class CombatHudView : Behaviour
             var shown = current != null && current.ammo != 1;
             bulletCount.Enabled = shown;
             bulletCount.Text = shown ? current!.AmmoText : string.Empty;
-            bulletCount.Color = current is { bulletsLeft: 0 } ? Frontend.Theme.Danger : Frontend.Theme.Text;
+            bulletCount.Color = current is { bulletsLeft: 0 } ? Theme.Danger : Theme.Text;
         }
 
         if (reserve != null)

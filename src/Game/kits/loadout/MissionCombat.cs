@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering.Effects;
+using CompoundStrike.Game.Level;
 using CompoundStrike.Game.Level.Ranges;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes.Mission;

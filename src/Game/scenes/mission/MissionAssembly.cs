@@ -1,12 +1,15 @@
 using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.Navigation;
-using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Characters;
 using CompoundStrike.Game.Cameras;
+using CompoundStrike.Game.Level;
+using CompoundStrike.Game.Level.Interior;
 using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Game.Mission;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Kits.Input;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Models;
 
@@ -21,7 +21,7 @@ internal static class PackageCards
         UiBuild.Text(card, "title", title, new Vector2(0.5f, 0), new Vector2(500, 50), Theme.HeadingSize, accent, TextAlign.Left, new Vector2(0, 46)).Bold = true;
         Contents(card, "contents", package, new Vector2(0, -20));
         var buy = ShopWidgets.PriceButton(card, handler, "BUY", ShopCards.Icon(package.Price), package.Price.Amount, new Vector2(0.5f, 1), new Vector2(500, 60), onClick, new Vector2(0, -54));
-        ShopWidgets.DimWhenShort(buy, package.Price);
+        ShopWidgets.DimWhenShort(buy, package.Price.CurrencyKey, package.Price.Amount);
     }
 
     /// <summary>The two weapons and the consumables of a package, centred in the parent.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Models;
 
@@ -51,7 +51,7 @@ internal static class ShopCards
     public static GameObject Buy(GameObject card, string handler, Price price, Action onClick)
     {
         var button = ShopWidgets.PriceButton(card, handler, "BUY", Icon(price), price.Amount, new Vector2(0.5f, 1), new Vector2(336, 52), onClick, new Vector2(0, -50));
-        ShopWidgets.DimWhenShort(button, price);
+        ShopWidgets.DimWhenShort(button, price.CurrencyKey, price.Amount);
         return button.GameObject;
     }
 

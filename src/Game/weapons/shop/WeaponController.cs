@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Shop;
 
@@ -211,7 +211,7 @@ public static class UpgradeScreen
         screen.gold.SetActive(false);
         screen.goldRate.GameObject.SetActive(false);
         screen.buyUpgrade = o;
-        screen.buyUpgradeTint = ShopWidgets.DimWhenShort(button, Price.InCash(0));
+        screen.buyUpgradeTint = ShopWidgets.DimWhenShort(button, WeaponKeys.Cash, 0);
         screen.fullyUpgraded = ShopWidgets.Badge(rows, "fullyUpgraded", "FULLY UPGRADED", TopLeft, size, Theme.Ok, at);
         screen.fullyUpgraded.SetActive(false);
         var effect = UiBuild.Image(rows, "particleEffect", TopLeft, new Vector2(560, 180), Theme.Gold.WithAlpha(0.8f), at, "glow");

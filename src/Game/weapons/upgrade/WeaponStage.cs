@@ -2,7 +2,6 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Game.Cameras;
-using CompoundStrike.Game.Frontend;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Models;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
-using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -219,7 +218,7 @@ public sealed class WeaponUpgradation : GameBehaviour
     public void EnergyBuy()
     {
         Click();
-        Shop.ShopWidgets.ShowOnTop(energyBuy);
+        ShopWidgets.ShowOnTop(energyBuy);
     }
 
     /// <summary>The owned weapon of the same category next to this one in a direction, or null.</summary>

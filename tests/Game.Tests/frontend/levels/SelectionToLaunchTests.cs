@@ -1,7 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
-using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
 

@@ -3,9 +3,9 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Cameras;
 using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Game.Mission;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
-using CompoundStrike.Game.Scenes.Mission;
 using CompoundStrike.Kits.Input;
 using CompoundStrike.Kits.Player;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Navigation;
+using CompoundStrike.Game.Level;
+using CompoundStrike.Game.Level.Interior;
 using CompoundStrike.Game.Level.Map;
-using CompoundStrike.Game.Scenes.Mission;
 using CompoundStrike.Kits.Player;
 
 namespace CompoundStrike.Game.Tests.Scenes.Mission;

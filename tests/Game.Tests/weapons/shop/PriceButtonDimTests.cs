@@ -1,6 +1,5 @@
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
-using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Weapons.Catalogue;
 
 namespace CompoundStrike.Game.Tests.Weapons.Shop;

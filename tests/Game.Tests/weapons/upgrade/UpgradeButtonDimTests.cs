@@ -1,6 +1,5 @@
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
-using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Tests.Weapons.Upgrade;
 

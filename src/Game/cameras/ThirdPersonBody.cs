@@ -5,7 +5,7 @@ using CompoundStrike.Engine.Rendering.Characters;
 using CompoundStrike.Game.Cameras;
 using CompoundStrike.Kits.Player;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Cameras;
 
 /// <summary>
 /// The player's body as the third-person camera sees it: the soldier figure, posed from the walker's

@@ -4,7 +4,7 @@ using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Game.Level.Map;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Level.Interior;
 
 /// <summary>
 /// Makes the scene objects of an interior map. Each area becomes one object whose boxes are baked as a

@@ -2,7 +2,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Platform;
 
-namespace CompoundStrike.Game.Frontend.Briefing;
+namespace CompoundStrike.Game.Interface;
 
 /// <summary>
 /// Dims a price button while its currency falls short, so a purchase that would do nothing when

@@ -1,4 +1,4 @@
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Mission;
 
 /// <summary>Which enemy list a layout draws its group from.</summary>
 public enum LayoutGroup

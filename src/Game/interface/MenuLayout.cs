@@ -2,7 +2,7 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 
-namespace CompoundStrike.Game.Frontend.Menu;
+namespace CompoundStrike.Game.Interface;
 
 /// <summary>
 /// The building blocks every menu screen is made of, so that all screens share one look:
@@ -13,9 +13,9 @@ public static class MenuLayout
     public const float HeaderHeight = 84f;
 
     /// <summary>A full-screen panel, hidden until shown, with an opaque backdrop that takes the pointer and a title in its header.</summary>
-    public static GameObject Screen(MenuContext ctx, string name, string title)
+    public static GameObject Screen(GameObject canvas, string name, string title)
     {
-        var panel = UiBuild.Fill(ctx.Canvas, name);
+        var panel = UiBuild.Fill(canvas, name);
         panel.AddComponent<UiImage>().Color = Theme.Backdrop;
         var header = UiBuild.Element(panel, "header", Vector2.Zero, Vector2.Zero);
         var rt = header.GetComponent<RectTransform>()!;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Level.Interior;
 
 /// <summary>Where a looping effect of the interior comes out ("steam", "smoke", "sparks", "dust") and which way.</summary>
 public sealed class ParticleSource : Behaviour

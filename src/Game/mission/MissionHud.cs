@@ -2,10 +2,10 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Timers;
-using CompoundStrike.Game.Frontend;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Interface;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Mission;
 
 /// <summary>The walkable mission's interface: crosshair, mission label, control hints, pause button and pause panel.</summary>
 public static class MissionHud

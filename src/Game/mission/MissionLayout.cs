@@ -1,6 +1,6 @@
 using CompoundStrike.Engine;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Mission;
 
 /// <summary>
 /// Which interior (1 or 2, 0 for none), player start and enemy group a level is played on, and how many

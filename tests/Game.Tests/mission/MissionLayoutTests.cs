@@ -1,7 +1,7 @@
 using CompoundStrike.Engine;
-using CompoundStrike.Game.Scenes.Mission;
+using CompoundStrike.Game.Mission;
 
-namespace CompoundStrike.Game.Tests.Scenes.Mission;
+namespace CompoundStrike.Game.Tests.Mission;
 
 public class MissionLayoutTests
 {

@@ -1,8 +1,9 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Platform;
+using CompoundStrike.Game.Scenes;
 using CompoundStrike.Kits.Input;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Mission;
 
 /// <summary>
 /// The pause of the walkable mission: the pause key or button stops time and shows the pause panel;

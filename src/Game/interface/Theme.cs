@@ -1,6 +1,6 @@
 using CompoundStrike.Engine;
 
-namespace CompoundStrike.Game.Frontend;
+namespace CompoundStrike.Game.Interface;
 
 /// <summary>The menus' colours and sizes, so every screen looks like one game.</summary>
 public static class Theme

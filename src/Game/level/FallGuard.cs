@@ -2,7 +2,7 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Kits.Player;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Level;
 
 /// <summary>Puts the player back at the start if a gap in the level ever lets them fall out of it.</summary>
 public sealed class FallGuard : Behaviour

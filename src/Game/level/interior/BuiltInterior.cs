@@ -1,7 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Level.Map;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Level.Interior;
 
 /// <summary>
 /// The scene objects made from one interior: its static geometry (with the level objects and the

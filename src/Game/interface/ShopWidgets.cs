@@ -1,11 +1,8 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
-using CompoundStrike.Game.Frontend.Briefing;
-using CompoundStrike.Game.Weapons.Catalogue;
 
-namespace CompoundStrike.Game.Weapons.Shop;
+namespace CompoundStrike.Game.Interface;
 
 /// <summary>The pieces the shop and the upgrade screen are built from, so both look alike.</summary>
 public static class ShopWidgets
@@ -89,11 +86,11 @@ public static class ShopWidgets
     /// A price button in the accent colour that dims, every frame, while the store holds less of
     /// its currency than the price. Pressing it still reaches the handler, which refuses the sale.
     /// </summary>
-    public static PriceButtonTint DimWhenShort(UiButton button, Price price)
+    public static PriceButtonTint DimWhenShort(UiButton button, string currencyKey, int amount)
     {
         var image = button.GameObject.GetComponent<UiImage>()!;
         var tint = button.GameObject.AddComponent<PriceButtonTint>();
-        tint.Bind(image, price.CurrencyKey, price.Amount, Theme.Accent);
+        tint.Bind(image, currencyKey, amount, Theme.Accent);
         button.GameObject.AddComponent<PriceLabelTint>().Bind(image);
         return tint;
     }

@@ -1,10 +1,8 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Frontend;
-using CompoundStrike.Game.Frontend.Briefing;
 using CompoundStrike.Game.Platform;
 
-namespace CompoundStrike.Game.Weapons.Shop;
+namespace CompoundStrike.Game.Interface;
 
 /// <summary>
 /// Keeps a price button's caption and amount readable when the button dims: dark text on the

@@ -1,7 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Platform;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Mission;
 
 /// <summary>
 /// Takes the control hints off the bottom of the screen once the player has had time to read them,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Level.Interior;
 
 /// <summary>The light a lamp gives, for the renderer: colour (0..1 per channel) and reach in world units.</summary>
 public sealed class LampFixture : Behaviour

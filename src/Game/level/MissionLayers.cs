@@ -1,4 +1,4 @@
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Level;
 
 /// <summary>The physics and drawing layers of the mission scene.</summary>
 public static class MissionLayers

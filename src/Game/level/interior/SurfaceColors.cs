@@ -1,7 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Level.Map;
 
-namespace CompoundStrike.Game.Scenes.Mission;
+namespace CompoundStrike.Game.Level.Interior;
 
 /// <summary>Base tints of the interiors' surfaces, and the material names the renderer textures by.</summary>
 public static class SurfaceColors
