@@ -158,6 +158,33 @@ public sealed class Transform
         }
     }
 
+    /// <summary>This transform's place among its parent's children; 0 without a parent.</summary>
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>
+    /// Moves this transform to a place among its siblings (clamped to the list). Interface children
+    /// draw in sibling order, so this decides what is drawn over what.
+    /// </summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        var list = Parent._children;
+        var from = list.IndexOf(this);
+        var to = Math.Clamp(index, 0, list.Count - 1);
+        if (from == to)
+        {
+            return;
+        }
+
+        list.RemoveAt(from);
+        list.Insert(to, this);
+        Parent.MarkDirty();
+    }
+
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/OnPlay").</summary>
     public Transform? Find(string path)
     {
