@@ -36,6 +36,7 @@ public sealed class SurfaceShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragFog;
+        out vec3 fragPos;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -54,6 +55,7 @@ public sealed class SurfaceShader : IDisposable
                 }
             }
             fragTexCoord = vertexTexCoord;
+            fragPos = position;
             fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * light, vertexColor.a * colDiffuse.a);
             float f = length(viewPos - position) * fogDensity;
             fragFog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
@@ -66,12 +68,27 @@ public sealed class SurfaceShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragFog;
+        in vec3 fragPos;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
+        uniform float dissolve;
         out vec4 finalColor;
         void main()
         {
             vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
+            if (dissolve > 0.0)
+            {
+                // Cells of a few centimetres vanish in a fixed random order; the last to go glow.
+                float n = fract(sin(dot(floor(fragPos * 14.0), vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                if (n < dissolve)
+                {
+                    discard;
+                }
+                if (n < dissolve + 0.08)
+                {
+                    lit = mix(lit, vec3(1.0, 0.55, 0.15), 0.85);
+                }
+            }
             finalColor = vec4(mix(lit, fogColor, fragFog), fragColor.a);
         }
         """;
@@ -87,9 +104,11 @@ public sealed class SurfaceShader : IDisposable
     private readonly int _lampCount;
     private readonly int _lampPos;
     private readonly int _lampColor;
+    private readonly int _dissolve;
     private readonly Vector3[] _lampPositions = new Vector3[MaxLamps];
     private readonly Vector4[] _lampColours = new Vector4[MaxLamps];
     private bool _isUnlit;
+    private float _dissolveAmount;
 
     public SurfaceShader()
     {
@@ -105,6 +124,7 @@ public sealed class SurfaceShader : IDisposable
         _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
         _lampPos = Raylib.GetShaderLocation(Shader, "lampPos");
         _lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
+        _dissolve = Raylib.GetShaderLocation(Shader, "dissolve");
     }
 
     public Shader Shader { get; }
@@ -120,6 +140,19 @@ public sealed class SurfaceShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, light.FogDensity, ShaderUniformDataType.Float);
         Set(_viewPos, eye);
         SetUnlit(false, force: true);
+        SetDissolve(0f, force: true);
+    }
+
+    /// <summary>How much of the next draws has dissolved away, 0 (whole) to 1 (gone).</summary>
+    public void SetDissolve(float amount, bool force = false)
+    {
+        if (amount == _dissolveAmount && !force)
+        {
+            return;
+        }
+
+        _dissolveAmount = amount;
+        Raylib.SetShaderValue(Shader, _dissolve, amount, ShaderUniformDataType.Float);
     }
 
     /// <summary>The lamps lighting the next draws (raylib space), nearest first; more than <see cref="MaxLamps"/> are dropped.</summary>

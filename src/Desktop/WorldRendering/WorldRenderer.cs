@@ -50,7 +50,9 @@ public sealed class WorldRenderer : IWorldRenderer
     /// <summary>What the last frame drew, for the timing run and for checks.</summary>
     public FrameStats LastFrame { get; private set; }
 
-    private readonly record struct DrawItem(float Distance, Mesh Mesh, Matrix4x4 Model, Rgba Colour, string? Material, bool Unlit, int Lamps);
+    private float _dissolveOfNext;
+
+    private readonly record struct DrawItem(float Distance, Mesh Mesh, Matrix4x4 Model, Rgba Colour, string? Material, bool Unlit, int Lamps, float Dissolve);
 
     public void Draw(World world, int width, int height)
     {
@@ -96,6 +98,7 @@ public sealed class WorldRenderer : IWorldRenderer
         {
             vertices += d.Mesh.VertexCount;
             _shader.SetUnlit(d.Unlit);
+            _shader.SetDissolve(d.Dissolve);
             if (d.Lamps != lampSet && !d.Unlit)
             {
                 lampSet = d.Lamps;
@@ -141,7 +144,7 @@ public sealed class WorldRenderer : IWorldRenderer
                 }
 
                 any = true;
-                _draws.Add(new DrawItem(culling.DistanceTo(part.Min, part.Max), part.Mesh, Matrix4x4.Identity, Rgba.White, part.Material, false, _lamps.SetFor(part.Min, part.Max, SurfaceShader.MaxLamps)));
+                _draws.Add(new DrawItem(culling.DistanceTo(part.Min, part.Max), part.Mesh, Matrix4x4.Identity, Rgba.White, part.Material, false, _lamps.SetFor(part.Min, part.Max, SurfaceShader.MaxLamps), 0f));
             }
 
             drawn += any ? 1 : 0;
@@ -154,6 +157,7 @@ public sealed class WorldRenderer : IWorldRenderer
     {
         foreach (var r in _scan.Meshes)
         {
+            _dissolveOfNext = r.HasFloat(MaterialFloats.TimeOffset) ? Math.Clamp(r.GetFloat(MaterialFloats.TimeOffset), 0f, 1f) : 0f;
             var world4 = PrimitiveMatrices.For(r);
             var centre = world4.Translation;
             var radius = MathF.Max(r.Size.X, MathF.Max(r.Size.Y, r.Size.Z)) * MaxScale(r.Transform.LocalToWorld) * 0.75f;
@@ -212,7 +216,7 @@ public sealed class WorldRenderer : IWorldRenderer
     }
 
     private void Add(float distance, Mesh mesh, Matrix4x4 engineModel, Rgba colour, string? material, bool unlit, int lamps) =>
-        _draws.Add(new DrawItem(distance, mesh, Handedness.ToRaylibCall(engineModel), colour, material, unlit, lamps));
+        _draws.Add(new DrawItem(distance, mesh, Handedness.ToRaylibCall(engineModel), colour, material, unlit, lamps, _dissolveOfNext));
 
     private static float MaxScale(Matrix4x4 m) =>
         MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));

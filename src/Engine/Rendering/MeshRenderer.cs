@@ -34,4 +34,13 @@ public sealed class MeshRenderer : Behaviour
     public bool Unlit { get; set; }
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>A named float of this renderer's material, read by the renderer's shader (0 when never set).</summary>
+    public float GetFloat(string name) => _floats != null && _floats.TryGetValue(name, out var v) ? v : 0f;
+
+    public bool HasFloat(string name) => _floats != null && _floats.ContainsKey(name);
+
+    public void SetFloat(string name, float value) => (_floats ??= new Dictionary<string, float>(1))[name] = value;
+
+    private Dictionary<string, float>? _floats;
 }
