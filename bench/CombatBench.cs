@@ -4,7 +4,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Navigation;
 using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering.Effects;
-using CompoundStrike.Game.Adaptations.Loadout;
+using CompoundStrike.Game.Kits.Loadout;
 using CompoundStrike.Game.Level;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;

@@ -5,6 +5,7 @@ using CompoundStrike.Desktop.UiRendering;
 using CompoundStrike.Desktop.WorldRendering;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering.Effects;
+using CompoundStrike.Game.Platform;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.Window;
@@ -270,5 +271,5 @@ public sealed class WindowLoop
     private static float FrameTime() => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
 
     // Raylib's own opener hands the address to a shell; ours starts xdg-open, open or explorer with an argument list.
-    private static bool OpenLink(string url) => CompoundStrike.Game.Frontend.Menu.SystemLinkOpener.Open(url);
+    private static bool OpenLink(string url) => CompoundStrike.Game.Platform.SystemLinkOpener.Open(url);
 }

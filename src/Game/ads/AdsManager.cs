@@ -1,5 +1,5 @@
 using CompoundStrike.Engine;
-using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Game.Ads;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Physics;
+using CompoundStrike.Kits.Input;
 using CompoundStrike.Kits.Player;
 
 namespace CompoundStrike.Game.Cameras;
@@ -448,7 +449,7 @@ public sealed class CameraControl : Behaviour
 
         if (rotating)
         {
-            var scroll = World.Input.GetAxis(Kits.Input.ControlNames.MouseScrollWheel);
+            var scroll = World.Input.GetAxis(ControlNames.MouseScrollWheel);
             zoomDistance = Math.Clamp(zoomDistance - (scroll * 5f), minZoom, maxZoom);
         }
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Timers;
-using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Interface;
 
 namespace CompoundStrike.Game.Mission;

@@ -1,6 +1,5 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Platform;
-using CompoundStrike.Game.Scenes;
 using CompoundStrike.Kits.Input;
 
 namespace CompoundStrike.Game.Mission;
@@ -77,6 +76,6 @@ public sealed class MissionPause : GameBehaviour
         PlayOnMainCamera(Sounds.Click);
         World.Time.TimeScale = 1f;
         World.App.CursorLocked = false;
-        World.Scenes.LoadScene(GameSession.MenuScene);
+        World.Scenes.LoadScene(SceneIndex.Menu);
     }
 }

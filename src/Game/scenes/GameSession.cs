@@ -1,4 +1,5 @@
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 
 namespace CompoundStrike.Game.Scenes;
@@ -9,8 +10,8 @@ namespace CompoundStrike.Game.Scenes;
 /// </summary>
 public sealed class GameSession
 {
-    public const int MenuScene = 0;
-    public const int MissionScene = 1;
+    public const int MenuScene = SceneIndex.Menu;
+    public const int MissionScene = SceneIndex.Mission;
 
     public GameSession(World world, ProgressStore store)
     {

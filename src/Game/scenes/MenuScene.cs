@@ -8,9 +8,9 @@ using CompoundStrike.Game.Frontend.Display;
 using CompoundStrike.Game.Frontend.Levels;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Frontend.Rate;
+using CompoundStrike.Game.Frontend.Wheel;
 using CompoundStrike.Game.Platform;
-using CompoundStrike.Game.Weapons.Shop;
-using CompoundStrike.Game.Weapons.Upgrade;
+using CompoundStrike.Game.Scenes.Menu;
 
 namespace CompoundStrike.Game.Scenes;
 

@@ -4,6 +4,7 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Mission;
+using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Scenes.Mission;
 
 namespace CompoundStrike.Game.Scenes;
@@ -27,7 +28,7 @@ public static class MissionScene
 
         try
         {
-            Adaptations.Loadout.MissionCombat.Build(world, MissionAssembly.Build(world, library));
+            Kits.Loadout.MissionCombat.Build(world, MissionAssembly.Build(world, library));
         }
         catch (KeyNotFoundException e)
         {
@@ -52,6 +53,6 @@ public static class MissionScene
         var detail = UiBuild.Text(canvas, "errorDetail", message, new Vector2(0.5f, 0.47f), new Vector2(1000, 120), Theme.BodySize, Theme.TextDim);
         detail.WordWrap = true;
         UiBuild.Button(canvas, "OnMenu", "MAIN MENU", new Vector2(0.5f, 0.66f), new Vector2(300, 62), Theme.Accent,
-            () => world.Scenes.LoadScene(GameSession.MenuScene), fontSize: Theme.BodySize);
+            () => world.Scenes.LoadScene(SceneIndex.Menu), fontSize: Theme.BodySize);
     }
 }

@@ -1,7 +1,6 @@
 using CompoundStrike.Desktop.Cli;
 using CompoundStrike.Desktop.Runtime;
 using CompoundStrike.Game.Progress;
-using CompoundStrike.Game.Scenes;
 
 namespace CompoundStrike.Desktop.Tests.Runtime;
 

@@ -1,6 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Ads;
-using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Game.Tests.Ads;
 

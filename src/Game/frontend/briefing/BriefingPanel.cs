@@ -1,7 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Economy.Timers;
 using CompoundStrike.Game.Frontend.Levels;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Interface;

@@ -1,5 +1,4 @@
 using CompoundStrike.Engine.UI;
-using CompoundStrike.Game.Economy.Timers;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 

@@ -294,7 +294,7 @@ public sealed class MissionController : GameBehaviour
         if (loadingPanel == null && LoadingCont == null)
         {
             // A scene without a loading screen still gets its mission.
-            World.Scenes.LoadScene(Scenes.GameSession.MissionScene);
+            World.Scenes.LoadScene(SceneIndex.Mission);
         }
 
         loadingPanel?.SetActive(true);

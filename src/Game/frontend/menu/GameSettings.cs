@@ -1,4 +1,5 @@
 using CompoundStrike.Game.Ads;
+using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 

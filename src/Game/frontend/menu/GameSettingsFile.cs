@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Ads;
+using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 

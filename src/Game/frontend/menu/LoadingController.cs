@@ -4,7 +4,6 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Ads;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
-using CompoundStrike.Game.Scenes;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 
@@ -67,6 +66,6 @@ public sealed class LoadingController : GameBehaviour
         }
 
         AdPlacements.HideBanner(World);
-        World.Scenes.LoadScene(GameSession.MissionScene);
+        World.Scenes.LoadScene(SceneIndex.Mission);
     }
 }

@@ -3,6 +3,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Ads;
+using CompoundStrike.Game.Frontend.Wheel;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -102,7 +103,7 @@ public sealed class MainMenuUI : GameBehaviour
         collectEnergy = FindUnder(energyPanel, nameof(collectEnergy));
         startReward = ctx.Find(nameof(startReward));
         quitPanel = ctx.Find(nameof(quitPanel));
-        spinPanel = ctx.Find(Economy.SpinWheelPanel.PanelName);
+        spinPanel = ctx.Find(SpinWheelPanel.PanelName);
         particleGold = ctx.Find(nameof(particleGold));
         particless = ctx.Find(nameof(particless));
         backGroundMusic = ctx.Find(nameof(backGroundMusic));

@@ -2,7 +2,7 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
-using CompoundStrike.Game.Scenes;
+using CompoundStrike.Game.Progress;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 

@@ -3,6 +3,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Interface;
+using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Game.Frontend.Rate;
 

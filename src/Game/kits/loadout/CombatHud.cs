@@ -4,7 +4,7 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
 using CompoundStrike.Kits.Combat;
 
-namespace CompoundStrike.Game.Adaptations.Loadout;
+namespace CompoundStrike.Game.Kits.Loadout;
 
 /// <summary>
 /// The fight's part of the mission interface: the weapon's name and ammunition bottom right, the

@@ -4,7 +4,7 @@ using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Kits.Combat;
 
-namespace CompoundStrike.Game.Adaptations.Loadout;
+namespace CompoundStrike.Game.Kits.Loadout;
 
 /// <summary>Repaints the combat interface from the weapons and the store after every frame's updates.</summary>
 public sealed class CombatHudView : Behaviour

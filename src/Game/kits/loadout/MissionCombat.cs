@@ -1,13 +1,13 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Game.Level;
-using CompoundStrike.Game.Level.Ranges;
+using CompoundStrike.Game.Level.Range;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes.Mission;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Npc;
 
-namespace CompoundStrike.Game.Adaptations.Loadout;
+namespace CompoundStrike.Game.Kits.Loadout;
 
 /// <summary>
 /// The fight's share of the mission scene: the player's weapons, grenades and slow motion, the

@@ -6,7 +6,7 @@ using CompoundStrike.Game.Weapons.Models;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Player;
 
-namespace CompoundStrike.Game.Adaptations.Loadout;
+namespace CompoundStrike.Game.Kits.Loadout;
 
 /// <summary>
 /// Arms the player for a mission. The inventory gets an entry for every weapon of the catalogue,

@@ -1,7 +1,7 @@
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Kits.Combat;
 
-namespace CompoundStrike.Game.Adaptations.Loadout;
+namespace CompoundStrike.Game.Kits.Loadout;
 
 /// <summary>Turns the catalogue's figures for a weapon (with the player's upgrades) into what the combat kit fires with.</summary>
 public static class WeaponProfiles

@@ -2,7 +2,7 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
 
-namespace CompoundStrike.Game.Level.Ranges;
+namespace CompoundStrike.Game.Level.Range;
 
 /// <summary>
 /// A bar floating over a training dummy: green to red as it loses hit points, drained from the right,

@@ -4,7 +4,7 @@ using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Kits.Combat;
 
-namespace CompoundStrike.Game.Level.Ranges;
+namespace CompoundStrike.Game.Level.Range;
 
 /// <summary>
 /// A practice corner put in each mission: three training dummies in a row and a breakable crate, set

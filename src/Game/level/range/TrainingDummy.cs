@@ -4,7 +4,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Physics;
 using CompoundStrike.Kits.Combat;
 
-namespace CompoundStrike.Game.Level.Ranges;
+namespace CompoundStrike.Game.Level.Range;
 
 /// <summary>
 /// A target on the firing range. Body parts pass hits on with their multipliers; at 0 it tips back,

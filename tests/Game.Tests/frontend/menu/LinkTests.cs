@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 
 namespace CompoundStrike.Game.Tests.Frontend.Menu;

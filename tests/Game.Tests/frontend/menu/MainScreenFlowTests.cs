@@ -1,5 +1,6 @@
 using CompoundStrike.Engine.Input;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
 
 namespace CompoundStrike.Game.Tests.Frontend.Menu;

@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Game.Tests.Frontend.Menu;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
-using CompoundStrike.Game.Level.Ranges;
+using CompoundStrike.Game.Level.Range;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
 using CompoundStrike.Game.Weapons.Catalogue;

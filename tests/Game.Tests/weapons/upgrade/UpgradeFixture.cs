@@ -1,6 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Scenes.Menu;
 using CompoundStrike.Game.Weapons.Upgrade;
 
 namespace CompoundStrike.Game.Tests.Weapons.Upgrade;

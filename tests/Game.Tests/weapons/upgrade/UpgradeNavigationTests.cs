@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Scenes.Menu;
 using CompoundStrike.Game.Weapons.Catalogue;
 
 namespace CompoundStrike.Game.Tests.Weapons.Upgrade;

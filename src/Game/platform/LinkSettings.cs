@@ -1,4 +1,4 @@
-namespace CompoundStrike.Game.Frontend.Menu;
+namespace CompoundStrike.Game.Platform;
 
 /// <summary>The web pages the game links to; they ship in the game's settings file.</summary>
 public sealed record LinkSettings

@@ -1,7 +1,8 @@
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Weapons.Shop;
+using CompoundStrike.Game.Weapons.Upgrade;
 
-namespace CompoundStrike.Game.Weapons.Upgrade;
+namespace CompoundStrike.Game.Scenes.Menu;
 
 /// <summary>
 /// Puts the upgrade screen, `weaponUpPanel`, into the menu scene. The shop's upgrade buttons and

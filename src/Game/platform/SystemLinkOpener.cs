@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace CompoundStrike.Game.Frontend.Menu;
+namespace CompoundStrike.Game.Platform;
 
 /// <summary>
 /// Opens a web page with the desktop's standard opener (xdg-open, open or explorer), started with an

@@ -1,4 +1,4 @@
-namespace CompoundStrike.Game.Scenes;
+namespace CompoundStrike.Game.Progress;
 
 /// <summary>A one-line message for the player at start-up (for example that a damaged progress file was set aside).</summary>
 public sealed class StartupNotice

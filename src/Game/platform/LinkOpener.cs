@@ -1,6 +1,6 @@
 using CompoundStrike.Engine;
 
-namespace CompoundStrike.Game.Frontend.Menu;
+namespace CompoundStrike.Game.Platform;
 
 /// <summary>
 /// The one way the game opens a web page: only with a network, and only an absolute http or https

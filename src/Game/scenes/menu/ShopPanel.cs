@@ -1,7 +1,8 @@
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Weapons.Shop;
 using CompoundStrike.Game.Weapons.Upgrade;
 
-namespace CompoundStrike.Game.Weapons.Shop;
+namespace CompoundStrike.Game.Scenes.Menu;
 
 /// <summary>
 /// Puts the weapon shop, `shopPanel`, into the menu scene: its three weapon lists (`riflePanel`,

@@ -6,7 +6,7 @@ using CompoundStrike.Game.Economy.Wheel;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Interface;
 
-namespace CompoundStrike.Game.Economy;
+namespace CompoundStrike.Game.Frontend.Wheel;
 
 /// <summary>
 /// Builds the spin wheel screen, `spinPanel`: the main screen's `OnSpinWheel` opens it and
