@@ -1,3 +1,5 @@
+using CompoundStrike.Game.Platform;
+
 namespace CompoundStrike.Desktop.AudioBackend;
 
 /// <summary>
@@ -6,11 +8,11 @@ namespace CompoundStrike.Desktop.AudioBackend;
 /// </summary>
 public static class WeaponSounds
 {
-    public const string ShotRifle = "shot_rifle";
-    public const string ShotRifleHeavy = "shot_rifle_heavy";
-    public const string ShotSmg = "shot_smg";
-    public const string ShotSniper = "shot_sniper";
-    public const string ShotSniperBolt = "shot_sniper_bolt";
+    public const string ShotRifle = WeaponShotSounds.Rifle;
+    public const string ShotRifleHeavy = WeaponShotSounds.RifleHeavy;
+    public const string ShotSmg = WeaponShotSounds.Smg;
+    public const string ShotSniper = WeaponShotSounds.Sniper;
+    public const string ShotSniperBolt = WeaponShotSounds.SniperBolt;
     public const string Reload = "reload";
     public const string DryFire = "dry_fire";
     public const string Explosion = "explosion";

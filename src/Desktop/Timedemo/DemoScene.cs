@@ -48,7 +48,7 @@ public sealed class DemoScene
             b.Enabled = b is Camera or CameraCulling or ImprovisedOcclusionCulling;
         }
 
-        var map = world.GetService<InteriorLibrary>()[interior == 1 ? InteriorLibrary.Interior1 : InteriorLibrary.Interior2];
+        var map = CompoundStrike.Game.Data.ContentLibrary.Of(world).Get<InteriorLibrary>()[interior == 1 ? InteriorLibrary.Interior1 : InteriorLibrary.Interior2];
         return new DemoScene(world, camera.Transform, map.PlayerStarts.Select(s => s.Position).ToList(), map.PlayerStarts.Select(s => s.Yaw).ToList());
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Mission;
@@ -17,9 +18,9 @@ public static class MissionScene
         InteriorLibrary library;
         try
         {
-            library = world.TryGetService<InteriorLibrary>() ?? LoadLibrary(world);
+            library = ContentLibrary.Of(world).Get<InteriorLibrary>();
         }
-        catch (Exception e) when (e is InteriorLoadException or IOException or UnauthorizedAccessException or KeyNotFoundException)
+        catch (ContentLoadException e)
         {
             world.Log.Error("mission content could not be loaded: " + e.Message);
             ContentError(world, e.Message);
@@ -30,18 +31,11 @@ public static class MissionScene
         {
             Kits.Loadout.MissionCombat.Build(world, MissionAssembly.Build(world, library));
         }
-        catch (KeyNotFoundException e)
+        catch (Exception e) when (e is KeyNotFoundException or ContentLoadException)
         {
             world.Log.Error("mission content is incomplete: " + e.Message);
             ContentError(world, e.Message);
         }
-    }
-
-    private static InteriorLibrary LoadLibrary(World world)
-    {
-        var library = InteriorLibrary.Load(warn: world.Log.Warn);
-        world.SetService(library);
-        return library;
     }
 
     /// <summary>Says what is wrong with the game's files and offers the way back, instead of an empty scene.</summary>

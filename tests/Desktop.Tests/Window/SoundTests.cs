@@ -47,13 +47,14 @@ public class SoundTests
     [Fact]
     public void EveryWeaponsShotSoundIsMade()
     {
-        var ids = CompoundStrike.Game.Weapons.Catalogue.WeaponFigureTable.Default.All.Select(w => w.SoundId).Distinct().ToList();
+        var ids = CompoundStrike.Game.Scenes.GameContent.Create().Get<CompoundStrike.Game.Weapons.Catalogue.WeaponFigureTable>().All.Select(w => w.SoundId).Distinct().ToList();
         Assert.NotEmpty(ids);
         Assert.All(ids, id => Assert.True(Library.Knows(id), $"no sound is made for the weapon sound '{id}'"));
     }
 
     [Theory]
     [InlineData(typeof(Sounds))]
+    [InlineData(typeof(WeaponShotSounds))]
     [InlineData(typeof(CompoundStrike.Kits.Combat.CombatSounds))]
     [InlineData(typeof(CompoundStrike.Kits.Player.Footsteps))]
     public void EverySoundNameTheGameAndKitsPlayIsMade(Type names)

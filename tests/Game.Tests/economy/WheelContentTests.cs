@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using CompoundStrike.Game.Economy.Wheel;
 
 namespace CompoundStrike.Game.Tests.Economy;
@@ -7,7 +8,7 @@ public class WheelContentTests
     [Fact]
     public void TheShippedWheelHasEightSectorsOfAllFourKindsAndSoundCurves()
     {
-        var wheel = WheelContentLoader.LoadDefault();
+        var wheel = ShippedContent.Get<WheelContent>();
 
         Assert.Equal(8, wheel.Prizes.Count);
         var kinds = wheel.Prizes.Select(code => WheelPrize.ForCode(code).Kind).ToHashSet();

@@ -3,6 +3,7 @@ using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Tests.Content;
 
 namespace CompoundStrike.Game.Tests.Weapons;
 
@@ -19,6 +20,7 @@ internal static class WeaponScreenWorld
         setUp?.Invoke(store);
         var world = new World(seed);
         world.SetService(store);
+        world.SetService(ShippedContent.Library);
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
         cam.AddComponent<AudioSource>();

@@ -5,12 +5,6 @@ namespace CompoundStrike.Game.Economy.Wheel;
 /// <summary>Reads and checks content/wheel/wheel.json.</summary>
 public static class WheelContentLoader
 {
-    public const string RelativePath = "content/wheel/wheel.json";
-
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
-
-    public static WheelContent LoadDefault() => Load(DefaultPath);
-
     public static WheelContent Load(string path)
     {
         string json;

@@ -13,7 +13,7 @@ public static class CreditsPanel
         var (panel, card) = MenuLayout.Modal(ctx.Canvas, "creditPanel", "CREDITS", new Vector2(760, 620));
         panel.AddComponent<Animator>();
         MenuLayout.CloseButton(card, nameof(MainMenuUI.CrossCredit), ctx.MainMenu.CrossCredit);
-        var text = UiBuild.Text(card, "creditsText", MenuTextContent.LoadCredits(ctx.World.Log), new Vector2(0.5f, 0.55f), new Vector2(660, 500), Theme.SmallSize, Theme.Text, TextAlign.Top);
+        var text = UiBuild.Text(card, "creditsText", MenuTextContent.Credits(ctx.World), new Vector2(0.5f, 0.55f), new Vector2(660, 500), Theme.SmallSize, Theme.Text, TextAlign.Top);
         text.WordWrap = true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Ads;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Game.Frontend.Menu;
@@ -8,6 +9,7 @@ namespace CompoundStrike.Game.Frontend.Menu;
 /// <summary>
 /// Reads the settings file that ships with the game. A file that is missing or cannot be read gives
 /// the defaults (ads on, empty ids, no links) and one log line saying why; the game never stops for it.
+/// The content check at start reports the broken file on screen as well.
 /// </summary>
 public static class GameSettingsFile
 {
@@ -22,9 +24,9 @@ public static class GameSettingsFile
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "menu", FileName);
+    public const string File = "menu/" + FileName;
 
-    /// <summary>The settings of this world, read once and kept as a world service.</summary>
+    /// <summary>The settings of this world: a service set up beforehand (tests do), else the content file's, kept as a world service.</summary>
     public static GameSettings For(World world)
     {
         var known = world.TryGetService<GameSettings>();
@@ -33,33 +35,9 @@ public static class GameSettingsFile
             return known;
         }
 
-        var loaded = Load(DefaultPath, world.Log);
+        var loaded = ContentLibrary.Of(world).GetOr(new GameSettings(), world.Log);
         world.SetService(loaded);
         return loaded;
-    }
-
-    public static GameSettings Load(string path, GameLog log)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Settings file {path} could not be read ({e.Message}); using the default settings.");
-            return new GameSettings();
-        }
-
-        try
-        {
-            return Parse(text);
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
-            log.Warn($"Settings file {path} is not valid ({e.Message}); using the default settings.");
-            return new GameSettings();
-        }
     }
 
     /// <summary>Reads the file's text; a section left out keeps its defaults.</summary>

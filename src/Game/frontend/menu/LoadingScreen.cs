@@ -28,7 +28,7 @@ public static class LoadingScreen
         tipCard.CornerRadius = 12f;
         tipCard.RaycastTarget = false;
         UiBuild.Text(tipCard.GameObject, "tipHeading", "FIELD TIP", new Vector2(0.5f, 0f), new Vector2(300, 30), Theme.SmallSize, Theme.Accent, TextAlign.Center, new Vector2(0, 24)).Bold = true;
-        var tips = MenuTextContent.LoadTips(ctx.World.Log);
+        var tips = MenuTextContent.Tips(ctx.World);
         for (var i = 0; i < tips.Count; i++)
         {
             var tip = UiBuild.Text(tipCard.GameObject, "tip" + (i + 1).ToString(CultureInfo.InvariantCulture), tips[i], new Vector2(0.5f, 0.6f), new Vector2(800, 70), Theme.BodySize, Theme.Text);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Data;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 
@@ -11,16 +12,14 @@ public static class MenuTextContent
 {
     public const int MinimumTips = 5;
 
-    public static string Directory => Path.Combine(AppContext.BaseDirectory, "content", "menu");
+    public const string TipsFile = "menu/tips.json";
 
-    public static string TipsPath => Path.Combine(Directory, "tips.json");
-
-    public static string CreditsPath => Path.Combine(Directory, "credits.txt");
+    public const string CreditsFile = "menu/credits.txt";
 
     /// <summary>Reads and checks the tips: at least five, none blank.</summary>
     public static IReadOnlyList<string> ParseTips(string json)
     {
-        var doc = JsonSerializer.Deserialize<TipsFile>(json) ?? throw new InvalidDataException("the tips file is empty");
+        var doc = JsonSerializer.Deserialize<TipsDocument>(json) ?? throw new InvalidDataException("the tips file is empty");
         var tips = doc.tips ?? throw new InvalidDataException("the tips file has no \"tips\" list");
         if (tips.Length < MinimumTips)
         {
@@ -35,35 +34,18 @@ public static class MenuTextContent
         return tips;
     }
 
-    public static IReadOnlyList<string> LoadTips(GameLog log, string? path = null)
-    {
-        path ??= TipsPath;
-        try
-        {
-            return ParseTips(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            log.Warn($"Tips file {path} could not be used ({e.Message}); the loading screen shows a plain tip.");
-            return Enumerable.Repeat("Stay in cover, watch your ammunition and finish the mission.", MinimumTips).ToArray();
-        }
-    }
+    public static IReadOnlyList<string> Tips(World world) =>
+        ContentLibrary.Of(world).GetOr(PlainTips, world.Log).Tips;
 
-    public static string LoadCredits(GameLog log, string? path = null)
-    {
-        path ??= CreditsPath;
-        try
-        {
-            return File.ReadAllText(path).TrimEnd();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Credits file {path} could not be read ({e.Message}).");
-            return "COMPOUND STRIKE\n\nMade by the Compound Strike team.";
-        }
-    }
+    public static string Credits(World world) =>
+        ContentLibrary.Of(world).GetOr(PlainCredits, world.Log).Text;
 
-    private sealed class TipsFile
+    private static LoadingTips PlainTips =>
+        new(Enumerable.Repeat("Stay in cover, watch your ammunition and finish the mission.", MinimumTips).ToArray());
+
+    private static CreditsText PlainCredits => new("COMPOUND STRIKE\n\nMade by the Compound Strike team.");
+
+    private sealed class TipsDocument
     {
         public string[]? tips { get; set; }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Wheel;
@@ -32,9 +33,9 @@ public static class SpinWheelPanel
         WheelContent content;
         try
         {
-            content = WheelContentLoader.LoadDefault();
+            content = ContentLibrary.Of(ctx.World).Get<WheelContent>();
         }
-        catch (WheelContentException e)
+        catch (ContentLoadException e)
         {
             ctx.World.Log.Error("The prize wheel is unavailable: " + e.Message);
             UiBuild.Text(panel, "wheelUnavailable", "The prize wheel is out of order. Your rewards are safe.", new Vector2(0.5f, 0.5f), new Vector2(900, 60), Theme.HeadingSize, Theme.TextDim);

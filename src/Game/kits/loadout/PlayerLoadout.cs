@@ -1,5 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Game.Weapons.Models;
@@ -27,9 +28,10 @@ public static class PlayerLoadout
     public static PlayerCombatParts Arm(World world, PlayerRigParts rig, ProgressStore store, int hitMask, int coverMask)
     {
         var combat = PlayerCombat.Equip(rig, hitMask, coverMask);
+        var figures = ContentLibrary.Of(world).Get<WeaponFigureTable>();
         foreach (var weapon in WeaponCatalogue.All)
         {
-            var profile = WeaponProfiles.From(CombatStats.For(weapon, store));
+            var profile = WeaponProfiles.From(CombatStats.For(weapon, store, figures));
             var w = PlayerCombat.AddWeapon(rig, combat.Weapons, weapon.UpgradeIndex, profile, hitMask, owned: true, o => Model(world, weapon, o));
             var sight = WeaponModelLibrary.For(weapon).Sight * ModelScale;
             if (w.GameObject.GetComponent<WeaponMotion>() is { } motion)

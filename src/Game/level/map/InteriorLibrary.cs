@@ -23,9 +23,21 @@ public sealed class InteriorLibrary
     public InteriorMap this[string name] =>
         _maps.TryGetValue(name, out var map) ? map : throw new KeyNotFoundException($"no interior named '{name}' among {string.Join(", ", _maps.Keys)}");
 
-    public static InteriorLibrary Load(string? directory = null, Action<string>? warn = null)
+    /// <summary>The interiors the mission shows, by name; the content check insists on a file for each.</summary>
+    public static readonly IReadOnlyList<string> Required = [Interior1, Interior2];
+
+    /// <summary>The props and particles groups shown with each interior, which level objects find by name.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Props, string Particles)> Sets = new Dictionary<string, (string, string)>(StringComparer.Ordinal)
     {
-        var maps = InteriorLoader.LoadDirectory(directory ?? InteriorLoader.DefaultDirectory);
+        [Interior1] = ("Props_Inter_Normal", "Particles_Inter_Normal"),
+        [Interior2] = ("Props_Inter_High", "Particles_Inter_High"),
+    };
+
+    public static InteriorLibrary From(IReadOnlyList<InteriorMap> maps) => new(maps);
+
+    public static InteriorLibrary Load(string directory, Action<string>? warn = null)
+    {
+        var maps = InteriorLoader.LoadDirectory(directory);
         if (warn is not null)
         {
             foreach (var problem in maps.SelectMany(InteriorValidator.Validate).Concat(InteriorValidator.ValidateSet(maps)))

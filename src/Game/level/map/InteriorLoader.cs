@@ -18,9 +18,6 @@ public static class InteriorLoader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    /// <summary>Where the interiors travel beside the game's assembly.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "interiors");
-
     /// <summary>Every interior file of a folder, in file-name order.</summary>
     public static IReadOnlyList<InteriorMap> LoadDirectory(string directory) =>
         Directory.GetFiles(directory, "*.json").OrderBy(f => f, StringComparer.Ordinal).Select(LoadFile).ToList();
@@ -49,7 +46,7 @@ public static class InteriorLoader
         }
         catch (JsonException e)
         {
-            throw new InteriorLoadException(sourceName, e.Path ?? string.Empty, $"not a valid interior (line {e.LineNumber + 1}): {e.Message}", e);
+            throw new InteriorLoadException(sourceName, e.Path ?? string.Empty, $"not a valid interior (line {e.LineNumber + 1}): {e.Message}", e, (int?)e.LineNumber + 1);
         }
 
         if (doc is null)

@@ -303,11 +303,12 @@ internal sealed class InteriorReader(string file)
         at = $"{at} '{id}'";
         var names = g.Spawns ?? throw Fail(at + ".spawns", "missing");
         var spawns = new List<EnemySpawn>(names.Count);
-        foreach (var n in names)
+        for (var k = 0; k < names.Count; k++)
         {
+            var n = names[k];
             if (!_spawns.TryGetValue(n, out var spawn))
             {
-                throw Fail(at + ".spawns", $"no spawn point '{n}'");
+                throw Fail($"{at}.spawns[{k}]", $"no spawn point '{n}'");
             }
 
             spawns.Add(spawn);

@@ -46,23 +46,27 @@ public static class InteriorValidator
     public static IReadOnlyList<string> Validate(InteriorMap map)
     {
         var problems = new List<string>();
-        void Problem(string element, string text) => problems.Add($"{map.SourceFile}: {element}: {text}");
+        Validate(map, (element, text) => problems.Add($"{map.SourceFile}: {element}: {text}"));
+        return problems;
+    }
 
-        CheckCounts(map, Problem);
-        CheckIds(map, Problem);
-        CheckReferences(map, Problem);
-        CheckRoutes(map, Problem);
+    /// <summary>Reports each problem as the element it is in and what is wrong with it.</summary>
+    public static void Validate(InteriorMap map, Action<string, string> problem)
+    {
+        CheckCounts(map, problem);
+        CheckIds(map, problem);
+        CheckReferences(map, problem);
+        CheckRoutes(map, problem);
         var span = Math.Max(map.Bounds.Size.X, map.Bounds.Size.Z);
         if (span > MaxSpan)
         {
             // A stray coordinate would make the walk grid enormous; report it instead of building one.
-            Problem("areas", $"the interior spans {span:0.#} units, more than {MaxSpan}: look for a misplaced box");
+            problem("areas", $"the interior spans {span:0.#} units, more than {MaxSpan}: look for a misplaced box");
         }
         else
         {
-            PlacementChecks.Check(map, Problem);
+            PlacementChecks.Check(map, problem);
         }
-        return problems;
     }
 
     /// <summary>The checks that span interiors: the per-level switch lists are one list across all of them.</summary>

@@ -12,8 +12,6 @@ public static class CombatStats
     /// <summary>Share of the base value each upgrade level above 1 adds.</summary>
     public const float StepBonus = 0.1f;
 
-    public static WeaponFigures For(Weapon weapon, ProgressStore store) => For(weapon, store, WeaponFigureTable.Default);
-
     public static WeaponFigures For(Weapon weapon, ProgressStore store, WeaponFigureTable figures)
     {
         var basis = figures[weapon];

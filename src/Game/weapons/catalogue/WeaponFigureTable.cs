@@ -5,20 +5,12 @@ public sealed class WeaponFigureTable
 {
     public const string FileName = "weapons.json";
 
-    private static readonly Lazy<WeaponFigureTable> Shipped = new(() => Load(DefaultPath));
-
     private readonly WeaponFigures[] _rows;
 
     internal WeaponFigureTable(WeaponFigures[] rows)
     {
         _rows = rows;
     }
-
-    /// <summary>Where the figures the game ships with sit, beside the game's assembly.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "weapons", FileName);
-
-    /// <summary>The shipped figures, read once; a broken file throws the same clear error each time.</summary>
-    public static WeaponFigureTable Default => Shipped.Value;
 
     public WeaponFigures this[Weapon weapon] => _rows[weapon.UpgradeIndex - 1];
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Weapons.Catalogue;
 
@@ -28,14 +29,14 @@ public sealed class WeaponCardStats : GameBehaviour
         try
         {
             // Figures are records: rewrite the text only when an upgrade changed them.
-            var figures = CombatStats.For(Weapon, Store);
+            var figures = CombatStats.For(Weapon, Store, ContentLibrary.Of(World).Get<WeaponFigureTable>());
             if (figures != _shown)
             {
                 label.Text = Describe(figures);
                 _shown = figures;
             }
         }
-        catch (WeaponContentException e)
+        catch (ContentLoadException e)
         {
             // The figures file is damaged: say so once and leave the card without figures.
             _broken = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CompoundStrike.Engine.UI;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -35,10 +36,10 @@ public sealed class StatDetail : GameBehaviour
 
         try
         {
-            label.Text = Describe(Store, weapon, Stat);
+            label.Text = Describe(Store, ContentLibrary.Of(World).Get<WeaponFigureTable>(), weapon, Stat);
             _shown = (weapon, level);
         }
-        catch (WeaponContentException e)
+        catch (ContentLoadException e)
         {
             // Damaged figures: the bars and prices still work, the numbers are left out.
             _broken = true;
@@ -48,7 +49,7 @@ public sealed class StatDetail : GameBehaviour
     }
 
     /// <summary>What the stat does for this weapon, with the figure now and after the next level.</summary>
-    public static string Describe(ProgressStore store, Weapon weapon, WeaponStat stat)
+    public static string Describe(ProgressStore store, WeaponFigureTable figures, Weapon weapon, WeaponStat stat)
     {
         if (stat == WeaponStat.Burst)
         {
@@ -57,12 +58,12 @@ public sealed class StatDetail : GameBehaviour
                 return "Sniper rifles fire one aimed round at a time.\nThere is nothing to unlock.";
             }
 
-            var burst = WeaponFigureTable.Default[weapon].BurstCount;
+            var burst = figures[weapon].BurstCount;
             var unlocked = WeaponProgress.StatLevel(store, weapon, stat) == 1;
             return string.Create(CultureInfo.InvariantCulture, $"Adds a {burst}-round burst fire mode.\n{(unlocked ? "Unlocked" : "Locked")}");
         }
 
-        var now = CombatStats.For(weapon, store);
+        var now = CombatStats.For(weapon, store, figures);
         var level = WeaponProgress.StatLevel(store, weapon, stat);
         var intro = stat switch
         {
@@ -77,7 +78,7 @@ public sealed class StatDetail : GameBehaviour
 
         var raised = new ProgressStore(store.Values);
         raised.WriteInt(weapon.KeyOf(stat), level + 1);
-        var next = CombatStats.For(weapon, raised);
+        var next = CombatStats.For(weapon, raised, figures);
         return intro + "\nNow " + Figure(now, stat) + "    Next level " + Figure(next, stat);
     }
 

@@ -165,7 +165,7 @@ public sealed class InteriorCheckTests
     [InlineData("\"width\": 2 } ]", "\"width\": 1.2 } ]", "Fixture.json: areas 'room' walls[4] openings[0]: a doorway must be at least 1.6 wide")]
     [InlineData("\"steps\": 4", "\"steps\": 3", "Fixture.json: areas 'room' stairs[0]: each step rises 0.4, more than the 0.35")]
     [InlineData("\"route\": \"loop\"", "\"route\": \"nowhere\"", "Fixture.json: spawnPoints 'guard'.route: no route 'nowhere'")]
-    [InlineData("\"spawns\": [\"guard\"]", "\"spawns\": [\"ghost\"]", "Fixture.json: enemyGroups[0] 'group'.spawns: no spawn point 'ghost'")]
+    [InlineData("\"spawns\": [\"guard\"]", "\"spawns\": [\"ghost\"]", "Fixture.json: enemyGroups[0] 'group'.spawns[0]: no spawn point 'ghost'")]
     [InlineData("\"yaw\": 90", "\"yaww\": 90", "Fixture.json: $.playerStarts[0].yaww: not a valid interior")]
     [InlineData("\"staticGroups\": []", "\"staticGroups\": [", "Fixture.json: ")]
     public void A_broken_file_is_refused_with_the_file_and_element_named(string find, string replace, string message)

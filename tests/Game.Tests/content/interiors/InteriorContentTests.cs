@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using System.Numerics;
 using CompoundStrike.Game.Level.Map;
 
@@ -5,12 +6,12 @@ namespace CompoundStrike.Game.Tests.Content.Interiors;
 
 public sealed class InteriorContentTests
 {
-    private static readonly Lazy<IReadOnlyList<InteriorMap>> Maps = new(() => InteriorLoader.LoadDirectory(InteriorLoader.DefaultDirectory));
+    private static readonly Lazy<IReadOnlyList<InteriorMap>> Maps = new(() => InteriorLoader.LoadDirectory(ShippedContent.PathOf(InteriorContent.Folder)));
 
     public static TheoryData<string> Files()
     {
         var data = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(InteriorLoader.DefaultDirectory, "*.json").Order(StringComparer.Ordinal))
+        foreach (var f in Directory.GetFiles(ShippedContent.PathOf(InteriorContent.Folder), "*.json").Order(StringComparer.Ordinal))
         {
             data.Add(Path.GetFileName(f));
         }
@@ -22,7 +23,7 @@ public sealed class InteriorContentTests
     [MemberData(nameof(Files))]
     public void Every_interior_file_loads_and_passes_every_check(string file)
     {
-        var map = InteriorLoader.LoadFile(Path.Combine(InteriorLoader.DefaultDirectory, file));
+        var map = InteriorLoader.LoadFile(Path.Combine(ShippedContent.PathOf(InteriorContent.Folder), file));
 
         var problems = InteriorValidator.Validate(map);
 
@@ -45,7 +46,7 @@ public sealed class InteriorContentTests
     [InlineData(LockListName.URaw)]
     public void A_switch_list_reads_in_index_order_across_both_interiors(string list)
     {
-        var entries = InteriorLibrary.Load().LockList(list);
+        var entries = ShippedContent.Get<InteriorLibrary>().LockList(list);
 
         Assert.Equal(Enumerable.Range(0, entries.Count), entries.Select(e => e.Entry.Index));
         Assert.Equal(2, entries.Select(e => e.Interior).Distinct().Count());

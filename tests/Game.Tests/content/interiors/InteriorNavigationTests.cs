@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using System.Numerics;
 using CompoundStrike.Engine.Navigation;
 using CompoundStrike.Engine.Physics;
@@ -14,7 +15,7 @@ public sealed class InteriorNavigationTests
     [MemberData(nameof(Interiors))]
     public void Every_soldier_stands_on_the_walkable_floor_and_can_walk_its_route_and_to_the_players(string name)
     {
-        var map = InteriorLoader.LoadDirectory(InteriorLoader.DefaultDirectory).Single(m => m.Name == name);
+        var map = ShippedContent.Get<InteriorLibrary>()[name];
         var grid = NavGrid.Build(SolidsOf(map));
         var failures = new List<string>();
         var home = grid.RegionOf(NodeAt(grid, map.PlayerStarts[0].Position, "playerStarts[0]", failures));

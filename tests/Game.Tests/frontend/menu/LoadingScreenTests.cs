@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Scenes;
@@ -72,7 +73,7 @@ public class LoadingScreenTests
     [Fact]
     public void TheShippedTipsAreAtLeastFiveRealSentences()
     {
-        var tips = MenuTextContent.ParseTips(File.ReadAllText(MenuTextContent.TipsPath));
+        var tips = ShippedContent.Get<LoadingTips>().Tips;
         Assert.True(tips.Count >= 5);
         Assert.All(tips, t => Assert.True(t.Length > 30, t));
         Assert.Equal(tips.Count, tips.Distinct().Count());

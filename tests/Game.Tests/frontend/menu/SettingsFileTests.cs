@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Platform;
@@ -9,10 +10,8 @@ public class SettingsFileTests
     [Fact]
     public void TheShippedFileHasAdsOnWithEmptyIdsAndWebLinks()
     {
-        var log = new GameLog();
-        var settings = GameSettingsFile.Load(GameSettingsFile.DefaultPath, log);
+        var settings = ShippedContent.Get<GameSettings>();
 
-        Assert.Empty(log.Lines);
         Assert.True(settings.Ads.AdsEnabled);
         Assert.Equal(string.Empty, settings.Ads.AppID + settings.Ads.BannerID + settings.Ads.InterstitialID + settings.Ads.RewardVideoID);
         Assert.True(LinkOpener.IsWebAddress(settings.Links.DeveloperPage));
@@ -32,30 +31,28 @@ public class SettingsFileTests
     [InlineData("""{ "crossPromotion": ["a"] }""")]
     public void AMissingOrUnreadableFileGivesTheDefaultsAndOneLogLine(string? content)
     {
-        var dir = Directory.CreateTempSubdirectory("cs-settings-");
-        try
+        using var copy = new ContentCopy();
+        var path = copy.PathOf(GameSettingsFile.File);
+        if (content == null)
         {
-            var path = Path.Combine(dir.FullName, GameSettingsFile.FileName);
-            if (content != null)
-            {
-                File.WriteAllText(path, content);
-            }
-
-            var log = new GameLog();
-            var settings = GameSettingsFile.Load(path, log);
-
-            Assert.Equal(new GameSettings().Ads, settings.Ads);
-            Assert.Equal(new LinkSettings(), settings.Links);
-            var line = Assert.Single(log.Lines);
-            Assert.Contains(path, line, StringComparison.Ordinal);
-            if (content != null)
-            {
-                Assert.Equal(content, File.ReadAllText(path));
-            }
+            copy.Delete(GameSettingsFile.File);
         }
-        finally
+        else
         {
-            dir.Delete(true);
+            copy.Write(GameSettingsFile.File, content);
+        }
+
+        var world = new World();
+        world.SetService(copy.Library());
+        var settings = GameSettingsFile.For(world);
+
+        Assert.Equal(new GameSettings().Ads, settings.Ads);
+        Assert.Equal(new LinkSettings(), settings.Links);
+        var line = Assert.Single(world.Log.Lines);
+        Assert.Contains(GameSettingsFile.File, line, StringComparison.Ordinal);
+        if (content != null)
+        {
+            Assert.Equal(content, File.ReadAllText(path));
         }
     }
 

@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
@@ -52,7 +53,7 @@ public class MissionSceneTests
         Assert.True(Active(world, "playerSpawn2/Start3"));
         Assert.False(Active(world, "playerSpawn2/Start0"));
 
-        var library = world.GetService<InteriorLibrary>();
+        var library = CompoundStrike.Game.Data.ContentLibrary.Of(world).Get<InteriorLibrary>();
         var start = library[InteriorLibrary.Interior2].PlayerStarts[3];
         var group = library[InteriorLibrary.Interior2].StaticGroups[3];
         Assert.True(Active(world, $"staticEnemies2/{group.Id}"));
@@ -179,29 +180,19 @@ public class MissionSceneTests
     [Fact]
     public void MissingInteriorContentShowsAMessageAndTheWayBack()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "cs-interiors-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            File.Copy(Path.Combine(InteriorLoader.DefaultDirectory, InteriorLibrary.Interior1 + ".json"), Path.Combine(dir, "only.json"));
-            var store = new ProgressStore();
-            store.WriteInt(StoreKeys.LevelCount, 2);
-            var session = new GameSession(new World(1), store);
-            session.World.SetService(InteriorLibrary.Load(dir));
-            session.World.Scenes.LoadImmediately(GameSession.MissionScene);
-            session.World.Step(Frame);
+        using var content = new ContentCopy().Delete(InteriorContent.FileOf(InteriorLibrary.Interior2));
+        var store = new ProgressStore();
+        store.WriteInt(StoreKeys.LevelCount, 2);
+        var session = new GameSession(new World(1), store, content.Library());
+        session.World.Scenes.LoadImmediately(GameSession.MissionScene);
+        session.World.Step(Frame);
 
-            var detail = session.World.Find("MissionHud/errorDetail")!.GetComponent<UiText>()!;
-            Assert.Contains(InteriorLibrary.Interior2, detail.Text);
-            Assert.Null(session.World.FindWithTag("Player"));
-            session.World.Ui.ClickByName("OnMenu");
-            session.World.Step(Frame);
-            Assert.Equal(GameSession.MenuScene, session.World.Scenes.CurrentIndex);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        var detail = session.World.Find("MissionHud/errorDetail")!.GetComponent<UiText>()!;
+        Assert.Contains(InteriorLibrary.Interior2, detail.Text);
+        Assert.Null(session.World.FindWithTag("Player"));
+        session.World.Ui.ClickByName("OnMenu");
+        session.World.Step(Frame);
+        Assert.Equal(GameSession.MenuScene, session.World.Scenes.CurrentIndex);
     }
 
     [Fact]

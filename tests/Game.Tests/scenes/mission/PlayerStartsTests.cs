@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Navigation;
@@ -10,7 +11,7 @@ namespace CompoundStrike.Game.Tests.Scenes.Mission;
 
 public class PlayerStartsTests
 {
-    private static readonly InteriorLibrary Library = InteriorLibrary.Load();
+    private static readonly InteriorLibrary Library = ShippedContent.Get<InteriorLibrary>();
 
     private static World Shown(string interior, out InteriorMap map)
     {

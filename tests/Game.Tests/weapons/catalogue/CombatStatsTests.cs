@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
 
@@ -5,7 +6,7 @@ namespace CompoundStrike.Game.Tests.Weapons.Catalogue;
 
 public class CombatStatsTests
 {
-    private static readonly WeaponFigureTable Figures = WeaponFigureTable.Load(WeaponFigureTable.DefaultPath);
+    private static readonly WeaponFigureTable Figures = ShippedContent.Get<WeaponFigureTable>();
 
     [Fact]
     public void A_fresh_install_fights_with_the_unupgraded_figures()
@@ -76,14 +77,5 @@ public class CombatStatsTests
         Assert.Equal(bursts, stats.Offers(FireModes.Burst));
         Assert.Equal(Figures[weapon].FireModes, stats.FireModes & ~FireModes.Burst);
         Assert.Equal(Figures[weapon].BurstCount, stats.BurstCount);
-    }
-
-    [Fact]
-    public void The_shipped_figures_are_used_when_none_are_given()
-    {
-        var store = FreshInstall.Store();
-        store.WriteInt("R2D", 3);
-
-        Assert.Equal(CombatStats.For(WeaponCatalogue.Rifle2, store, Figures), CombatStats.For(WeaponCatalogue.Rifle2, store));
     }
 }

@@ -1,10 +1,11 @@
+using CompoundStrike.Game.Tests.Content;
 using CompoundStrike.Game.Weapons.Catalogue;
 
 namespace CompoundStrike.Game.Tests.Weapons.Catalogue;
 
 public class WeaponFiguresContentTests
 {
-    private static readonly WeaponFigureTable Shipped = WeaponFigureTable.Load(WeaponFigureTable.DefaultPath);
+    private static readonly WeaponFigureTable Shipped = ShippedContent.Get<WeaponFigureTable>();
 
     [Fact]
     public void Every_weapon_has_figures_of_its_own()

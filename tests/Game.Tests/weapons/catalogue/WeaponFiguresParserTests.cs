@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -7,7 +8,7 @@ namespace CompoundStrike.Game.Tests.Weapons.Catalogue;
 
 public class WeaponFiguresParserTests
 {
-    private static readonly string ShippedJson = File.ReadAllText(WeaponFigureTable.DefaultPath);
+    private static readonly string ShippedJson = File.ReadAllText(ShippedContent.PathOf(WeaponFiguresContent.File));
 
     [Theory]
     [InlineData(3, "magazine", "-4", "weapon 3 (\"m4\"): \"magazine\" must be a whole number from 1 to 200, found -4.")]

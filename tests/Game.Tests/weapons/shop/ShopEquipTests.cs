@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using System.Globalization;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -98,7 +99,7 @@ public class ShopEquipTests
     {
         var shop = new ShopFixture();
         var card = shop.World.Ui.FindObjects("rifle1Card/figures", false).Single().GetComponent<UiText>()!;
-        var baseDamage = WeaponFigureTable.Default[WeaponCatalogue.Rifle1].Damage;
+        var baseDamage = ShippedContent.Get<WeaponFigureTable>()[WeaponCatalogue.Rifle1].Damage;
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"Damage {baseDamage:0.#} "), card.Text, StringComparison.Ordinal);
 
         shop.Store.WriteInt("R1D", 3);

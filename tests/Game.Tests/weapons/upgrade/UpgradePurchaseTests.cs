@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using CompoundStrike.Game.Weapons.Catalogue;
 
 namespace CompoundStrike.Game.Tests.Weapons.Upgrade;
@@ -43,8 +44,8 @@ public class UpgradePurchaseTests
         Assert.Equal("30", screen.Text("goldRate"));
 
         // A level bought shows in the fight: a tenth more damage per level above 1.
-        var baseDamage = WeaponFigureTable.Default[WeaponCatalogue.Rifle1].Damage;
-        Assert.Equal(baseDamage * 1.2f, CombatStats.For(WeaponCatalogue.Rifle1, screen.Store).Damage, 3);
+        var baseDamage = ShippedContent.Get<WeaponFigureTable>()[WeaponCatalogue.Rifle1].Damage;
+        Assert.Equal(baseDamage * 1.2f, CombatStats.For(WeaponCatalogue.Rifle1, screen.Store, ShippedContent.Get<WeaponFigureTable>()).Damage, 3);
     }
 
     [Fact]
@@ -90,14 +91,14 @@ public class UpgradePurchaseTests
         screen.Click("OnBurst");
         Assert.True(screen.Shown("gold"));
         Assert.Equal("30", screen.Text("goldRate"));
-        Assert.False(CombatStats.For(WeaponCatalogue.Rifle1, screen.Store).Offers(FireModes.Burst));
+        Assert.False(CombatStats.For(WeaponCatalogue.Rifle1, screen.Store, ShippedContent.Get<WeaponFigureTable>()).Offers(FireModes.Burst));
 
         screen.Click("OnUpgrade");
         Assert.Equal((15, 1), (screen.Read("gold"), screen.Read("R1B")));
         Assert.Equal("1/1", screen.Text("burstRate"));
         Assert.True(screen.Shown("fullyUpgraded"));
         Assert.True(screen.Shown("particleEffect"));
-        Assert.True(CombatStats.For(WeaponCatalogue.Rifle1, screen.Store).Offers(FireModes.Burst));
+        Assert.True(CombatStats.For(WeaponCatalogue.Rifle1, screen.Store, ShippedContent.Get<WeaponFigureTable>()).Offers(FireModes.Burst));
 
         // The effect goes after a moment; the button is gone, and a stray call takes nothing.
         screen.Step(20);

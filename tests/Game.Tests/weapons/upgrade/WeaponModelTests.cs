@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Tests.Content;
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
@@ -11,7 +12,7 @@ public class WeaponModelTests
     [Fact]
     public void EveryWeaponHasTheModelItsFiguresName()
     {
-        Assert.All(WeaponCatalogue.All, w => Assert.Equal(WeaponFigureTable.Default[w].ModelId, WeaponModelLibrary.For(w).Id));
+        Assert.All(WeaponCatalogue.All, w => Assert.Equal(ShippedContent.Get<WeaponFigureTable>()[w].ModelId, WeaponModelLibrary.For(w).Id));
     }
 
     [Fact]

@@ -1,0 +1,11 @@
+namespace CompoundStrike.Game.Data;
+
+/// <summary>
+/// A content kind whose files name other things (another file's ids, sounds, models, the groups the
+/// code looks up): it reports every name that resolves to nothing. The library only asks a kind that
+/// loaded, and a kind asks only for other kinds that loaded, so one broken file is reported once.
+/// </summary>
+public interface IContentReferences
+{
+    void CheckReferences(ContentLibrary library, ContentReport report);
+}
