@@ -2,7 +2,6 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Characters;
-using CompoundStrike.Game.Cameras;
 using CompoundStrike.Kits.Player;
 
 namespace CompoundStrike.Game.Cameras;

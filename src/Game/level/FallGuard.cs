@@ -18,6 +18,17 @@ public sealed class FallGuard : Behaviour
 
     public int Rescues { get; private set; }
 
+    /// <summary>Guards <paramref name="player"/>: it goes back to <paramref name="start"/> once its feet sink below <paramref name="floor"/>.</summary>
+    public static FallGuard Attach(GameObject player, FpsWalker walker, Vector3 start, float startYaw, float floor)
+    {
+        var guard = player.AddComponent<FallGuard>();
+        guard.Walker = walker;
+        guard.StartFeet = start;
+        guard.StartYaw = startYaw;
+        guard.Floor = floor;
+        return guard;
+    }
+
     public override void Update()
     {
         if (Walker != null && Walker.Feet.Y < Floor)

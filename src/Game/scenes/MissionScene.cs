@@ -29,7 +29,7 @@ public static class MissionScene
 
         try
         {
-            Kits.Loadout.MissionCombat.Build(world, MissionAssembly.Build(world, library));
+            MissionParts.BuildAll(MissionAssembly.Build(world, library));
         }
         catch (Exception e) when (e is KeyNotFoundException or ContentLoadException)
         {

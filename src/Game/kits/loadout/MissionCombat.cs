@@ -1,11 +1,12 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Game.Level;
+using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Level.Range;
 using CompoundStrike.Game.Progress;
-using CompoundStrike.Game.Scenes.Mission;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Npc;
+using CompoundStrike.Kits.Player;
 
 namespace CompoundStrike.Game.Kits.Loadout;
 
@@ -21,18 +22,17 @@ public static class MissionCombat
     public sealed record Result(PlayerCombatParts Combat, NpcRegistry Registry, CombatHudView Hud, Engine.GameObject? Range);
 
 
-    public static Result Build(World world, MissionAssembly.Result mission)
+    public static Result Build(World world, PlayerRigParts rig, PlayerStart start)
     {
         var store = world.GetService<ProgressStore>();
 
         // Until the renderer draws tracers, impacts and holes from the queue itself, show them as meshes.
         world.Effects.DrawAsMeshes = true;
-        var rig = mission.Rig;
         var combat = PlayerLoadout.Arm(world, rig, store, HitMask, MissionLayers.Solid);
         var registry = NpcRegistry.Create(world, rig.Player);
         var hud = CombatHud.Build(world, combat);
         hud.Crosshair = world.Find("crosshair");
-        var range = FiringRange.Build(world, mission.Start.Position, rig.Walker.StandEyeHeight, MissionLayers.Solid, MissionLayers.Enemies);
+        var range = FiringRange.Build(world, start.Position, rig.Walker.StandEyeHeight, MissionLayers.Solid, MissionLayers.Enemies);
         return new Result(combat, registry, hud, range);
     }
 }

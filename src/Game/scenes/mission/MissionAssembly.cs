@@ -1,10 +1,6 @@
-using System.Numerics;
 using CompoundStrike.Engine;
-using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.Navigation;
-using CompoundStrike.Engine.Rendering;
-using CompoundStrike.Engine.Rendering.Characters;
 using CompoundStrike.Game.Cameras;
 using CompoundStrike.Game.Level;
 using CompoundStrike.Game.Level.Interior;
@@ -23,17 +19,7 @@ namespace CompoundStrike.Game.Scenes.Mission;
 /// </summary>
 public static class MissionAssembly
 {
-    /// <summary>What the assembly made, for the mission's controllers and for tests.</summary>
-    public sealed record Result(
-        MissionLayout Layout,
-        IReadOnlyList<BuiltInterior> Interiors,
-        BuiltInterior Shown,
-        PlayerStart Start,
-        PlayerRigParts Rig,
-        CameraControl Camera,
-        MissionPause Pause);
-
-    public static Result Build(World world, InteriorLibrary library)
+    public static MissionSetup Build(World world, InteriorLibrary library)
     {
         var store = world.GetService<ProgressStore>();
         var level = store.ReadInt(StoreKeys.LevelCount);
@@ -70,30 +56,8 @@ public static class MissionAssembly
         });
         rig.Look.Sensitivity = MouseLook.SensitivityFromSetting(store.ReadFloat(StoreKeys.MouseSensitivity));
         world.GetSystem<TouchControls>().StickSprints = false;
-        var guard = rig.Player.AddComponent<FallGuard>();
-        guard.Walker = rig.Walker;
-        guard.StartFeet = start.Position;
-        guard.StartYaw = start.Yaw;
-        guard.Floor = shown.Map.Bounds.Min.Y - 20f;
-
-        var camera = rig.CameraObject.AddComponent<CameraControl>();
-        camera.playerObj = rig.Player;
-        camera.clipMask = MissionLayers.Solid;
-        // The figure's feet stand at its object's origin; the player's origin is the capsule's middle.
-        var figure = world.CreateObject("playerBody", rig.Player.Transform);
-        figure.Transform.LocalPosition = new Vector3(0f, -rig.Walker.StandHeight * 0.5f, 0f);
-        var body = figure.AddComponent<MeshRenderer>();
-        body.MeshId = SoldierModel.MeshId;
-        body.Color = Rgba.FromHex("#4E5B3C");
-        body.Enabled = false;
-        var shownBody = rig.Player.AddComponent<ThirdPersonBody>();
-        shownBody.Walker = rig.Walker;
-        shownBody.View = camera;
-        shownBody.Body = body;
-        shownBody.Pose = figure.AddComponent<Animator>();
-        rig.CameraObject.AddComponent<CameraCulling>();
-        rig.CameraObject.AddComponent<ImprovisedOcclusionCulling>().layerMask = MissionLayers.Solid;
-        rig.Camera.ClearColor = new Rgba(0.55f, 0.63f, 0.72f);
+        FallGuard.Attach(rig.Player, rig.Walker, start.Position, start.Yaw, shown.Map.Bounds.Min.Y - 20f);
+        var camera = PlayerCamera.Build(world, rig, MissionLayers.Solid);
 
         if (store.ReadInt(StoreKeys.Music) == 1)
         {
@@ -107,7 +71,7 @@ public static class MissionAssembly
         // Bake walking for the soldiers from what is shown: level boxes and gates, not characters.
         world.Navigation.Bake(MissionLayers.Solid);
         var pause = MissionHud.Build(world, level);
-        return new Result(layout, interiors, shown, start, rig, camera, pause);
+        return new MissionSetup(world, level, layout, interiors, shown, start, rig, camera, pause);
     }
 
     private static void ShowGroup(World world, IReadOnlyList<GameObject> groups, int index)

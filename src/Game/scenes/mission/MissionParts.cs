@@ -1,0 +1,26 @@
+using CompoundStrike.Game.Kits.Loadout;
+
+namespace CompoundStrike.Game.Scenes.Mission;
+
+/// <summary>
+/// The subsystems' shares of the mission scene, built in this order once the assembly has made the
+/// interiors, the player rig, the camera and the in-game interface. A subsystem adds one line here:
+/// a name and a call into the static <c>Build</c> of its own folder with what it needs from the
+/// set-up. The wiring itself stays in that folder, so this list is all the scene knows of it.
+/// A later part may rely on what an earlier one made (found by tag, name or world service).
+/// </summary>
+public static class MissionParts
+{
+    public static IReadOnlyList<MissionPart> All { get; } =
+    [
+        new("combat", m => MissionCombat.Build(m.World, m.Rig, m.Start)),
+    ];
+
+    public static void BuildAll(MissionSetup setup)
+    {
+        foreach (var part in All)
+        {
+            part.Build(setup);
+        }
+    }
+}
