@@ -55,6 +55,7 @@ public sealed class WindowLoop
         var controls = ControlsFile.Load(Path.Combine(_session.DataFolder, ControlsFile.FileName), Warn);
         _mapper = new InputMapper(controls);
         OpenWindow();
+        _devices.OpenEventFeed(Info);
         _world.App.UrlOpener = OpenLink;
         try
         {
@@ -66,7 +67,7 @@ public sealed class WindowLoop
             var running = true;
             while (running && !Raylib.WindowShouldClose())
             {
-                _devices.Sample();
+                _devices.Sample(_world.App.CursorLocked || Raylib.IsCursorOnScreen());
                 HandleHotkeys();
                 FeedInput();
 
@@ -83,6 +84,7 @@ public sealed class WindowLoop
         finally
         {
             _world.App.UrlOpener = null;
+            _devices.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -215,12 +217,12 @@ public sealed class WindowLoop
 
     private void HandleHotkeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (_devices.IsKeyPressed(KeyboardKey.F11))
         {
             _screen.ToggleFullScreen(_world);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (_devices.IsKeyPressed(KeyboardKey.F12))
         {
             _playerShot = ScreenshotWriter.NextPlayerPath(_session.DataFolder, DateTime.Now, File.Exists);
         }
@@ -251,11 +253,12 @@ public sealed class WindowLoop
         }
 
         const GamepadButton padClick = GamepadButton.RightFaceDown;
+        var left = _devices.Mouse(MouseButton.Left);
         _world.Ui.Pointer(
             pointer,
-            Raylib.IsMouseButtonPressed(MouseButton.Left) || (pad && Raylib.IsGamepadButtonPressed(0, padClick)),
-            Raylib.IsMouseButtonDown(MouseButton.Left) || (pad && Raylib.IsGamepadButtonDown(0, padClick)),
-            Raylib.IsMouseButtonReleased(MouseButton.Left) || (pad && Raylib.IsGamepadButtonReleased(0, padClick)));
+            left.Pressed || (pad && Raylib.IsGamepadButtonPressed(0, padClick)),
+            left.Down || (pad && Raylib.IsGamepadButtonDown(0, padClick)),
+            left.Released || (pad && Raylib.IsGamepadButtonReleased(0, padClick)));
         _mapper.Apply(_devices, _world.Input, FrameTime(), overButton);
     }
 
