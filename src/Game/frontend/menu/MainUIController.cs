@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Ads;
+using CompoundStrike.Game.Frontend.Back;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 
@@ -7,7 +8,8 @@ namespace CompoundStrike.Game.Frontend.Menu;
 
 /// <summary>
 /// Chooses, when the menu starts, between the main screen and the briefing the mission scene asked
-/// for, and quits on the back key (after the exit interstitial when one is loaded).
+/// for. The back key goes back one step; on the bare main screen it quits (after the exit
+/// interstitial when one is loaded).
 /// </summary>
 public sealed class MainUIController : GameBehaviour
 {
@@ -50,7 +52,8 @@ public sealed class MainUIController : GameBehaviour
 
     public override void Update()
     {
-        if (AdPlacements.BackReleased(World))
+        // Back closes what is open first; on the bare main screen it is the quit key.
+        if (AdPlacements.BackReleased(World) && !BackKey.StepBack(World) && BackKey.Uncovered(World, nameof(MainMenuUI.OnPlay)))
         {
             AdPlacements.QuitWithExitAd(World);
         }
