@@ -10,6 +10,22 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Listen first of all, before anything slow, so a stop asked for while the game loads still
+        // ends it cleanly. Runs that do not keep progress let go of the signals again below.
+        GameRuntime? started = null;
+        var signals = ShutdownSignals.Register(() => started?.RequestStop());
+        try
+        {
+            return Run(args, signals, runtime => started = runtime);
+        }
+        finally
+        {
+            signals.Dispose();
+        }
+    }
+
+    private static int Run(string[] args, ShutdownSignals signals, Action<GameRuntime> onStarted)
+    {
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
         {
@@ -30,6 +46,16 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        if (options.Timedemo || options.BenchUi)
+        {
+            // Timing runs keep no progress: a signal ends them at once, as it does any program.
+            signals.Dispose();
+            if (signals.Signalled)
+            {
+                return ExitCodes.Ok;
+            }
+        }
+
         if (options.Timedemo)
         {
             // A timing run of the renderer on its own worlds; it keeps no progress.
@@ -42,9 +68,6 @@ public static class Program
             return Profiling.UiBenchRun.Run(options, Console.Out);
         }
 
-        // Listen before the game starts, so a stop asked for while it loads still ends it cleanly.
-        GameRuntime? started = null;
-        using var signals = ShutdownSignals.Register(() => started?.RequestStop());
         GameRuntime runtime;
         try
         {
@@ -58,7 +81,7 @@ public static class Program
         catch (RuntimeStartException e)
         {
             Console.Error.WriteLine($"{Name}: {e.Message}");
-            return ExitCodes.Failed;
+            return e.ExitCode;
         }
         catch (Exception e)
         {
@@ -66,26 +89,29 @@ public static class Program
             return ExitCodes.InternalError;
         }
 
-        started = runtime;
+        onStarted(runtime);
         if (signals.Signalled)
         {
             runtime.RequestStop();
         }
 
+        int code;
         try
         {
-            var code = options.Headless ? HeadlessLoop.Run(runtime) : WindowHost.Run(options, runtime);
-            return code != ExitCodes.Ok ? code : runtime.ExitCode;
+            code = options.Headless ? HeadlessLoop.Run(runtime) : WindowHost.Run(options, runtime);
         }
         catch (Exception e)
         {
             // Progress made before the fault is still good: the flush below keeps it.
             Console.Error.WriteLine($"{Name}: the game stopped on a fault: {e}");
-            return ExitCodes.InternalError;
+            code = ExitCodes.InternalError;
         }
         finally
         {
             runtime.Shutdown();
         }
+
+        // The flush at shutdown decides whether the run's progress was kept.
+        return code != ExitCodes.Ok ? code : runtime.ExitCode;
     }
 }

@@ -30,6 +30,9 @@ public sealed class ScriptRunner
     /// <summary>Why the script stopped, as "file:line: what went wrong"; null while all is well.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The exit code the failure asks for.</summary>
+    public int FailureExitCode { get; private set; } = Cli.ExitCodes.Failed;
+
     private bool IsWaiting => _waitFrames > 0 || _waitSeconds > Tolerance;
 
     /// <summary>Runs the commands due before this frame; false when the run must end now (quit or a failure).</summary>
@@ -53,6 +56,7 @@ public sealed class ScriptRunner
             catch (ScriptFailureException e)
             {
                 Failure = $"{_script.SourceName}:{command.Line}: {e.Message}";
+                FailureExitCode = e.ExitCode;
                 return false;
             }
 

@@ -166,6 +166,12 @@ public static class CommandLine
             throw new UsageException($"option {name} wants a local time as \"{ClockText.Format}\", not '{text}'");
         }
 
+        if (!ClockRange.Contains(time))
+        {
+            throw new UsageException(
+                $"option {name} wants a time from {ClockText.ToText(ClockRange.Min)} to {ClockText.ToText(ClockRange.Max)}, not '{text}': the game's timers cannot count from there");
+        }
+
         return time;
     }
 

@@ -16,4 +16,10 @@ public static class ExitCodes
 
     /// <summary>The game stopped on a fault of its own.</summary>
     public const int InternalError = 70;
+
+    /// <summary>The run ended with progress that could not be written to the data folder (the sysexits value for I/O errors).</summary>
+    public const int NotSaved = 74;
+
+    /// <summary>Another copy of the game is running on the same data folder (the sysexits value for "try again later").</summary>
+    public const int AlreadyRunning = 75;
 }

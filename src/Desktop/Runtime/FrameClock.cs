@@ -20,5 +20,5 @@ public sealed class FrameClock : IClock
         _time = time;
     }
 
-    public DateTime Now => _start + TimeSpan.FromSeconds(_time.UnscaledTime);
+    public DateTime Now => ClockRange.AddSeconds(_start, _time.UnscaledTime);
 }

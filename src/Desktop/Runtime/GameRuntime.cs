@@ -16,18 +16,20 @@ public sealed class GameRuntime
     private readonly TextWriter _messages;
     private readonly TextWriter _output;
     private readonly ProgressAutosave _autosave;
+    private readonly DataFolderLock _folderLock;
     private readonly ScriptRunner? _script;
     private readonly Queue<string> _screenshots = new();
     private volatile bool _stopRequested;
     private bool _ended;
     private bool _shutDown;
 
-    private GameRuntime(RunOptions options, TextWriter messages, TextWriter output, string dataFolder, Script? script, Action<World>? start)
+    private GameRuntime(RunOptions options, TextWriter messages, TextWriter output, string dataFolder, DataFolderLock folderLock, Script? script, Action<World>? start)
     {
         Options = options;
         DataFolder = dataFolder;
         _messages = messages;
         _output = output;
+        _folderLock = folderLock;
 
         World = new World(options.Seed);
         IClock local = options.ClockStart.HasValue || options.Headless
@@ -37,11 +39,18 @@ public sealed class GameRuntime
         World.Clock = Clock;
         World.Log.LineWritten += ForwardLogLine;
 
+        if (folderLock.UnlockedReason is { } unlocked)
+        {
+            World.Log.Warn($"the data folder is not locked against a second copy of the game: {unlocked}");
+        }
+
         _autosave = ProgressAutosave.Start(World, dataFolder);
         if (_autosave.Loaded.Message is { } notice)
         {
-            World.SetService(new StartupNotice(notice));
+            StartupNotice.PostTo(World, notice);
         }
+
+        _autosave.SavingFailed += text => StartupNotice.PostTo(World, text);
 
         Session = new GameSession(World, _autosave.Store);
         if (start != null)
@@ -80,7 +89,7 @@ public sealed class GameRuntime
     /// <summary>Frames stepped so far.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>0, or 1 once a script line failed.</summary>
+    /// <summary>0; 1 once a script line failed (64 for a line that asks the impossible); 74 when progress was left unsaved at the end.</summary>
     public int ExitCode { get; private set; } = ExitCodes.Ok;
 
     /// <summary>The failed script line, as "file:line: what went wrong", or null.</summary>
@@ -90,8 +99,9 @@ public sealed class GameRuntime
 
     /// <summary>
     /// Loads the store from the data folder, builds the world and opens the menu. A malformed script
-    /// throws <see cref="UsageException"/>; a data folder that cannot be made throws
-    /// <see cref="RuntimeStartException"/>. Both happen before anything is written.
+    /// throws <see cref="UsageException"/>; a data folder that cannot be made, or that another copy
+    /// of the game is running on, throws <see cref="RuntimeStartException"/>. Both happen before
+    /// anything is written.
     /// </summary>
     /// <param name="messages">Where warnings, notices and failures go (standard error in the program).</param>
     /// <param name="output">Where <c>--dump-store</c> prints (standard output when null).</param>
@@ -101,7 +111,18 @@ public sealed class GameRuntime
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(messages);
         var script = options.ScriptPath != null ? Automation.Script.Load(options.ScriptPath) : null;
-        return new GameRuntime(options, messages, output ?? Console.Out, ResolveDataFolder(options.DataDir), script, start);
+        var folder = ResolveDataFolder(options.DataDir);
+        var folderLock = DataFolderLock.TryAcquire(folder)
+            ?? throw new RuntimeStartException($"the game is already running on the data folder {folder}; close that copy first, or give this one another --data-dir", exitCode: ExitCodes.AlreadyRunning);
+        try
+        {
+            return new GameRuntime(options, messages, output ?? Console.Out, folder, folderLock, script, start);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -128,7 +149,7 @@ public sealed class GameRuntime
             if (_script.Failure is { } failure)
             {
                 ScriptFailure = failure;
-                ExitCode = ExitCodes.Failed;
+                ExitCode = _script.FailureExitCode;
                 _messages.WriteLine(failure);
             }
 
@@ -159,7 +180,11 @@ public sealed class GameRuntime
     /// <summary>Ends the run at the next <see cref="Tick"/>; safe to call from a signal handler's thread.</summary>
     public void RequestStop() => _stopRequested = true;
 
-    /// <summary>Writes what is unsaved now, whatever the throttle says, and prints the store if asked. Runs once.</summary>
+    /// <summary>
+    /// Writes what is unsaved now, whatever the throttle says, and prints the store if asked. Runs
+    /// once. Changes that still could not be written are said, and make the exit code 74 unless an
+    /// earlier failure already set one.
+    /// </summary>
     public void Shutdown()
     {
         if (_shutDown)
@@ -169,15 +194,30 @@ public sealed class GameRuntime
 
         _shutDown = true;
         _ended = true;
-        _autosave.FlushNow();
-        if (Options.DumpStore)
+        try
         {
-            StoreDump.Write(Store, _output);
-            _output.Flush();
-        }
+            _autosave.FlushNow();
+            if (Store.IsDirty)
+            {
+                _messages.WriteLine($"progress could not be saved in {DataFolder}: {_autosave.SaveTrouble ?? Flusher.LastFailure ?? "the reason is not known"}; this run's changes are lost");
+                if (ExitCode == ExitCodes.Ok)
+                {
+                    ExitCode = ExitCodes.NotSaved;
+                }
+            }
 
-        _autosave.Dispose();
-        World.Log.LineWritten -= ForwardLogLine;
+            if (Options.DumpStore)
+            {
+                StoreDump.Write(Store, _output);
+                _output.Flush();
+            }
+        }
+        finally
+        {
+            _autosave.Dispose();
+            _folderLock.Dispose();
+            World.Log.LineWritten -= ForwardLogLine;
+        }
     }
 
     private static string ResolveDataFolder(string? dataDir)

@@ -34,7 +34,7 @@ public sealed class OffsetClock : IClock
 
     public TimeSpan Offset { get; set; }
 
-    public DateTime Now => _inner.Now + Offset;
+    public DateTime Now => ClockRange.Add(_inner.Now, Offset);
 }
 
 /// <summary>The one text form for stored points in time: local date and time to the whole second.</summary>

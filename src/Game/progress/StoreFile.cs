@@ -4,22 +4,21 @@ using System.Text;
 namespace CompoundStrike.Game.Progress;
 
 /// <summary>
-/// Keeps the store in <c>progress.txt</c> of the data folder. A save writes a temporary file in the
-/// same folder, forces it to disk, copies the current file to <c>progress.bak</c> and renames the
-/// temporary file over the current one, so the file on disk is always a whole old one or a whole
-/// new one. A file that cannot be read is renamed aside, never overwritten or deleted, and the
-/// last good copy is used instead.
+/// Keeps the store in <c>progress.txt</c> of the data folder, and the file as it was before the last
+/// save in <c>progress.bak</c>. Both are replaced whole (see <see cref="WholeFileWriter"/>): the copy
+/// first, then the file, so a kill at any moment leaves a whole current file and a whole copy. A file
+/// that cannot be read is renamed aside, never overwritten or deleted, and the last good copy is used.
 /// </summary>
 public sealed class StoreFile
 {
     public const string FileName = "progress.txt";
     public const string BackupName = "progress.bak";
-    public const string TempName = "progress.txt.tmp";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Func<DateTime> _now;
     private string? _textOnDisk;
+    private string? _backupOnDisk;
 
     /// <param name="folder">The data folder; it must exist.</param>
     /// <param name="now">Local time used only to name files set aside; the game's clock in play.</param>
@@ -36,9 +35,10 @@ public sealed class StoreFile
 
     public string BackupPath => Path.Combine(Folder, BackupName);
 
-    public string TempPath => Path.Combine(Folder, TempName);
+    /// <summary>This process's temporary file for the current file; two copies of the game never share one.</summary>
+    public string TempPath => WholeFileWriter.TemporaryPathFor(FilePath);
 
-    /// <summary>Why the last save failed, or null after a good one.</summary>
+    /// <summary>Why the last save failed, in words for the player, or null after a good one.</summary>
     public string? LastError { get; private set; }
 
     /// <summary>
@@ -49,12 +49,18 @@ public sealed class StoreFile
 
     public LoadResult Load()
     {
+        RemoveStaleTemporaryFiles();
+        if (SaveFailureReason.Obstacle(Folder) is { } obstacle)
+        {
+            return RecoverFromBackup(null, Capitalised(obstacle));
+        }
+
         if (File.Exists(FilePath))
         {
             if (TryRead(FilePath, out var store, out var text))
             {
                 _textOnDisk = text;
-                return new LoadResult(store, LoadSource.File, null, null);
+                return LargeFileTrim.Apply(new LoadResult(store, LoadSource.File, null, null), this);
             }
 
             var aside = SetAside(FilePath, "progress");
@@ -63,12 +69,12 @@ public sealed class StoreFile
                 SavingBlocked = true;
             }
 
-            return RecoverFromBackup(aside);
+            return RecoverFromBackup(aside, null);
         }
 
         if (File.Exists(BackupPath))
         {
-            return RecoverFromBackup(null);
+            return RecoverFromBackup(null, null);
         }
 
         return new LoadResult(new ProgressStore(), LoadSource.Fresh, null, null);
@@ -80,7 +86,7 @@ public sealed class StoreFile
         ArgumentNullException.ThrowIfNull(store);
         if (SavingBlocked)
         {
-            LastError = "saving is off: an unreadable progress file could not be moved aside";
+            LastError = "an unreadable progress file could not be moved aside, and saving would overwrite it";
             return SaveOutcome.Failed;
         }
 
@@ -98,24 +104,24 @@ public sealed class StoreFile
 
         try
         {
-            var bytes = Utf8.GetBytes(text);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (SaveFailureReason.Obstacle(Folder) is { } obstacle)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                LastError = obstacle;
+                return SaveOutcome.Failed;
             }
 
-            if (File.Exists(FilePath))
+            // The file about to be replaced becomes the copy first, so there is always a whole one of each.
+            if (_textOnDisk != null && _textOnDisk != _backupOnDisk)
             {
-                File.Copy(FilePath, BackupPath, overwrite: true);
+                WholeFileWriter.Write(BackupPath, Utf8.GetBytes(_textOnDisk));
+                _backupOnDisk = _textOnDisk;
             }
 
-            File.Move(TempPath, FilePath, overwrite: true);
+            WholeFileWriter.Write(FilePath, Utf8.GetBytes(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastError = e.Message;
-            TryDeleteTemp();
+            LastError = SaveFailureReason.Describe(e, Folder);
             return SaveOutcome.Failed;
         }
 
@@ -125,20 +131,36 @@ public sealed class StoreFile
         return SaveOutcome.Saved;
     }
 
-    private LoadResult RecoverFromBackup(string? mainAside)
+    /// <summary>Renames the file as loaded to a new name beside it (it is about to be replaced by a smaller one); null when it cannot be moved.</summary>
+    internal string? SetAsideCurrent(string why)
     {
-        var mainMissing = mainAside is null && !SavingBlocked;
-        var what = mainMissing
-            ? "Your progress file was missing"
-            : mainAside is null
-                ? "Your progress file could not be read or moved aside, so nothing will be saved this session"
-                : $"Your progress file could not be read; it was set aside as {Path.GetFileName(mainAside)}";
+        var aside = SetAside(FilePath, "progress", why);
+        if (aside != null)
+        {
+            _textOnDisk = null;
+        }
+
+        return aside;
+    }
+
+    private static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
+
+    private LoadResult RecoverFromBackup(string? mainAside, string? obstacle)
+    {
+        var what = obstacle != null
+            ? obstacle
+            : mainAside is null && !SavingBlocked
+                ? "Your progress file was missing"
+                : mainAside is null
+                    ? "Your progress file could not be read or moved aside, so nothing will be saved this session"
+                    : $"Your progress file could not be read; it was set aside as {Path.GetFileName(mainAside)}";
 
         if (File.Exists(BackupPath))
         {
-            if (TryRead(BackupPath, out var store, out _))
+            if (TryRead(BackupPath, out var store, out var text))
             {
                 // The current file is gone or set aside: write it again on the first flush.
+                _backupOnDisk = text;
                 store.MarkChanged();
                 return new LoadResult(store, LoadSource.Backup, $"{what}; the last good copy was loaded.", mainAside);
             }
@@ -150,18 +172,24 @@ public sealed class StoreFile
             return new LoadResult(new ProgressStore(), LoadSource.FreshAfterLoss, $"{what}, {backupNote}; a new game was started.", mainAside);
         }
 
-        return new LoadResult(new ProgressStore(), LoadSource.FreshAfterLoss, $"{what} and there is no good copy; a new game was started.", mainAside);
+        var none = obstacle != null ? $"{what}; a new game was started." : $"{what} and there is no good copy; a new game was started.";
+        return new LoadResult(new ProgressStore(), LoadSource.FreshAfterLoss, none, mainAside);
     }
 
     private static bool TryRead(string path, out ProgressStore store, out string text)
     {
         try
         {
+            if (new FileInfo(path).Length > LargeFileTrim.UnreadableBytes)
+            {
+                throw new FormatException("the file is too large to be a progress file");
+            }
+
             text = Utf8.GetString(File.ReadAllBytes(path));
             store = StoreFileFormat.Parse(text);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or DecoderFallbackException or OutOfMemoryException)
         {
             store = new ProgressStore();
             text = string.Empty;
@@ -170,13 +198,13 @@ public sealed class StoreFile
     }
 
     // Renames an unreadable file to a name not yet taken; null when it cannot be moved.
-    private string? SetAside(string path, string label)
+    private string? SetAside(string path, string label, string why = "corrupt")
     {
         var stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (var n = 1; n < 1000; n++)
         {
             var suffix = n == 1 ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"-{n}");
-            var target = Path.Combine(Folder, $"{label}.corrupt-{stamp}{suffix}.txt");
+            var target = Path.Combine(Folder, $"{label}.{why}-{stamp}{suffix}.txt");
             if (File.Exists(target) || Directory.Exists(target))
             {
                 continue;
@@ -200,18 +228,23 @@ public sealed class StoreFile
         return null;
     }
 
-    private void TryDeleteTemp()
+    // A copy of the game killed mid-save leaves its temporary file behind; only one copy runs on a
+    // folder at a time (the data folder lock), so any left now are stale.
+    private void RemoveStaleTemporaryFiles()
     {
         try
         {
-            if (File.Exists(TempPath))
+            foreach (var pattern in new[] { FileName + ".*.tmp", BackupName + ".*.tmp", FileName + ".tmp" })
             {
-                File.Delete(TempPath);
+                foreach (var stale in Directory.EnumerateFiles(Folder, pattern))
+                {
+                    File.Delete(stale);
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is harmless: the next save replaces it.
+            // Harmless: they are never read, and a read-only folder keeps them anyway.
         }
     }
 }

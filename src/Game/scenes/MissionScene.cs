@@ -15,6 +15,7 @@ public static class MissionScene
 {
     public static void Build(World world)
     {
+        Frontend.Menu.StartupNoticeBanner.BuildForMission(world);
         InteriorLibrary library;
         try
         {

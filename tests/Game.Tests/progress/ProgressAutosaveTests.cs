@@ -55,8 +55,8 @@ public sealed class ProgressAutosaveTests : IDisposable
         File.WriteAllText(Path.Combine(_folder.Path, StoreFile.FileName), "not a progress file");
         using var autosave = ProgressAutosave.Start(_world, _folder.Path);
 
-        autosave.Store.WriteInt("MouseSensitivity", 1);
         autosave.Store.WriteFloat("MouseSensitivity", 0.5f);
+        autosave.Store.WriteInt("MouseSensitivity", 1);
 
         Assert.Equal(LoadSource.FreshAfterLoss, autosave.Loaded.Source);
         Assert.Contains(_world.Log.Lines, line => line.Contains("progress.corrupt-20261224-093000.txt", StringComparison.Ordinal));

@@ -32,15 +32,18 @@ public sealed class ProgressStoreTests
         var store = new ProgressStore();
         var changes = new List<(string, StoreValueKind, StoreValueKind)>();
         store.TypeChanged += (key, from, to) => changes.Add((key, from, to));
-        store.WriteInt("MouseSensitivity", 3);
-
         store.WriteFloat("MouseSensitivity", 0.6f);
 
-        Assert.Equal(0.6f, store.ReadFloat("MouseSensitivity"));
-        Assert.Equal(0, store.ReadInt("MouseSensitivity"));
-        Assert.Equal(string.Empty, store.ReadString("MouseSensitivity"));
+        store.WriteInt("MouseSensitivity", 3);
+
+        Assert.Equal(3, store.ReadInt("MouseSensitivity"));
         Assert.Single(store.Values);
-        Assert.Equal([("MouseSensitivity", StoreValueKind.Int, StoreValueKind.Float)], changes);
+        Assert.Equal([("MouseSensitivity", StoreValueKind.Float, StoreValueKind.Int)], changes);
+
+        // Writing a key's own type over a wrong one (an edited file's) puts it right: no fault.
+        store.WriteFloat("MouseSensitivity", 0.7f);
+        Assert.Equal(0.7f, store.ReadFloat("MouseSensitivity"));
+        Assert.Single(changes);
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class StoreFileFormatTests
         var store = new ProgressStore();
         store.WriteFloat("MouseSensitivity", value);
 
-        var back = RoundTrip(store).ReadFloat("MouseSensitivity");
+        // The stored value itself, not the checked read, which would put the fallback in place of NaN.
+        var back = RoundTrip(store).Values["MouseSensitivity"].Float;
 
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back));
     }

@@ -90,7 +90,7 @@ public sealed class StoreFileTests : IDisposable
         Assert.Equal(SaveOutcome.Failed, file.Save(store));
 
         Assert.Equal(good, Read(StoreFile.FileName));
-        Assert.False(File.Exists(file.BackupPath));
+        Assert.Equal(good, Read(StoreFile.BackupName));
         Assert.True(store.IsDirty);
         Assert.NotNull(file.LastError);
 

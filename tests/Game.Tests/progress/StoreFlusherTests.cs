@@ -69,7 +69,7 @@ public sealed class StoreFlusherTests : IDisposable
     }
 
     [Fact]
-    public void FailedWriteIsReportedAndRetriedAfterTheInterval()
+    public void AFailingDiskIsTriedAgainAtForcedFlushesAndOnceAMinuteNotEveryFrame()
     {
         var failures = new List<string>();
         _flusher.WriteFailed += failures.Add;
@@ -77,11 +77,18 @@ public sealed class StoreFlusherTests : IDisposable
         _store.WriteInt("gold", 20);
 
         Assert.Equal(SaveOutcome.Failed, _flusher.EndOfFrame(1.0));
-        Assert.Equal(SaveOutcome.Unchanged, _flusher.EndOfFrame(1.1));
+        Assert.True(_flusher.Failing);
+        Assert.Equal(SaveOutcome.Unchanged, _flusher.EndOfFrame(1.3));
+        Assert.Equal(SaveOutcome.Unchanged, _flusher.EndOfFrame(60.9));
+        Assert.Equal(SaveOutcome.Failed, _flusher.Flush(31.0));
+        Assert.NotNull(_flusher.LastFailure);
         Directory.Delete(_file.TempPath);
-        Assert.Equal(SaveOutcome.Saved, _flusher.EndOfFrame(1.3));
+        Assert.Equal(SaveOutcome.Unchanged, _flusher.EndOfFrame(90.9));
+        Assert.Equal(SaveOutcome.Saved, _flusher.EndOfFrame(91.0));
 
-        Assert.Single(failures);
+        Assert.Equal(2, failures.Count);
+        Assert.False(_flusher.Failing);
+        Assert.Null(_flusher.LastFailure);
         Assert.Equal(20, OnDisk("gold"));
     }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using CompoundStrike.Engine;
+
 namespace CompoundStrike.Desktop.Automation.Commands;
 
 /// <summary>
@@ -16,11 +19,27 @@ public sealed class ClockCommand : ScriptCommand
     public static ScriptCommand Parse(ScriptLine line)
     {
         line.RequireArguments(1, 1, Usage);
-        return new ClockCommand(line.Number, line.Seconds(0, allowNegative: true));
+        var seconds = line.Seconds(0, allowNegative: true);
+        var limit = ClockRange.Span.TotalSeconds;
+        if (Math.Abs(seconds) > limit)
+        {
+            throw line.Error(string.Create(CultureInfo.InvariantCulture, $"'clock' moves the clock at most {limit:0} seconds either way, not '{line.Argument(0)}'"));
+        }
+
+        return new ClockCommand(line.Number, seconds);
     }
 
     public override ScriptStep Run(ScriptContext context)
     {
+        var now = context.Clock.Now;
+        var to = now + TimeSpan.FromSeconds(Seconds);
+        if (!ClockRange.Contains(to))
+        {
+            throw new ScriptFailureException(
+                string.Create(CultureInfo.InvariantCulture, $"clock {Seconds} would move the clock from {ClockText.ToText(now)} past {ClockText.ToText(Seconds > 0 ? ClockRange.Max : ClockRange.Min)}, where the game's timers stop"),
+                Cli.ExitCodes.Usage);
+        }
+
         context.Clock.Offset += TimeSpan.FromSeconds(Seconds);
         return ScriptStep.Next;
     }

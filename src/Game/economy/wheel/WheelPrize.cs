@@ -34,6 +34,6 @@ public readonly record struct WheelPrize(PrizeKind Kind, int Amount)
             return;
         }
 
-        store.WriteInt(Key, store.ReadInt(Key) + Amount);
+        store.AddToCount(Key, Amount);
     }
 }

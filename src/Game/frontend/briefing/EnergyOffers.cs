@@ -70,7 +70,7 @@ public sealed class EnergyOffers : GameBehaviour
         Store.WriteInt(gate, 0);
     }
 
-    private void AddEnergy(int amount) => Store.WriteInt(StoreKeys.energy, Store.ReadInt(StoreKeys.energy) + amount);
+    private void AddEnergy(int amount) => Store.AddToCount(StoreKeys.energy, amount);
 
     private void ShowGate(string gate, UiButton? button, UiText? label)
     {

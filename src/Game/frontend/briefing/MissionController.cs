@@ -234,12 +234,12 @@ public sealed class MissionController : GameBehaviour
         switch (Store.ReadInt(StoreKeys.MissionBuy))
         {
             case 1:
-                Store.WriteInt(StoreKeys.gernade, Store.ReadInt(StoreKeys.gernade) + 1);
+                Store.AddToCount(StoreKeys.gernade, 1);
                 Store.WriteInt(StoreKeys.MissionBuy, 0);
                 break;
             case 2:
                 Store.WriteInt(StoreKeys.MissionBuy, 0);
-                Store.WriteInt(StoreKeys.health, Store.ReadInt(StoreKeys.health) + 1);
+                Store.AddToCount(StoreKeys.health, 1);
                 break;
         }
 
@@ -288,7 +288,7 @@ public sealed class MissionController : GameBehaviour
     private IEnumerator Launch()
     {
         missionStar?.SetActive(true);
-        Store.WriteInt(StoreKeys.energy, Store.ReadInt(StoreKeys.energy) - LaunchEnergy);
+        Store.AddToCount(StoreKeys.energy, -LaunchEnergy);
         yield return new WaitForSeconds(LaunchSeconds);
         missionStar?.SetActive(false);
         if (loadingPanel == null && LoadingCont == null)

@@ -336,7 +336,7 @@ public sealed class MainMenuUI : GameBehaviour
         if (_exchangePaid)
         {
             _exchangePaid = false;
-            Store.WriteInt(StoreKeys.energy, Store.ReadInt(StoreKeys.energy) + ExchangeEnergy);
+            Store.AddToCount(StoreKeys.energy, ExchangeEnergy);
         }
 
         StartCoroutine(nameof(OnCollect), CloseExchange());

@@ -274,7 +274,7 @@ public sealed class WeaponController : GameBehaviour
         return true;
     }
 
-    private void Add(string key, int amount) => Store.WriteInt(key, Store.ReadInt(key) + amount);
+    private void Add(string key, int amount) => Store.AddToCount(key, amount);
 
     private System.Collections.IEnumerator CloseRewardView()
     {
