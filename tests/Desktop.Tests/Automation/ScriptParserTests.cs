@@ -63,6 +63,8 @@ public class ScriptParserTests
     [InlineData("expect cash", "s:2: 'expect' wants at least 2 arguments: expect KEY VALUE")]
     [InlineData("expect-active panel yes", "s:2: 'expect-active' wants true or false, not 'yes'")]
     [InlineData("clock later", "s:2: 'clock' wants a number of seconds, not 'later'")]
+    [InlineData("clock 1e30", "s:2: 'clock' moves the clock at most 221876927999 seconds either way, not '1e30'")]
+    [InlineData("clock -1e300", "s:2: 'clock' moves the clock at most 221876927999 seconds either way, not '-1e300'")]
     [InlineData("quit now", "s:2: 'quit' wants 0 arguments: quit")]
     [InlineData("press \"Throw Grenade 1", "s:2: a quote opened at column 7 is not closed")]
     [InlineData("press \"Fire\"x", "s:2: a closing quote at column 12 must be followed by a space")]

@@ -66,6 +66,8 @@ public class CommandLineTests
     [InlineData("option --seed is given more than once", "--seed", "1", "--seed=2")]
     [InlineData("option --screenshot needs a window, so it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("option --clock-start wants a local time as \"yyyy-MM-dd HH:mm:ss\", not 'tomorrow'", "--clock-start", "tomorrow")]
+    [InlineData("option --clock-start wants a time from 1970-01-01 00:00:00 to 9000-12-31 23:59:59, not '9999-12-31 23:59:59': the game's timers cannot count from there", "--clock-start", "9999-12-31 23:59:59")]
+    [InlineData("option --clock-start wants a time from 1970-01-01 00:00:00 to 9000-12-31 23:59:59, not '0001-01-01 00:00:00': the game's timers cannot count from there", "--clock-start=0001-01-01 00:00:00")]
     public void AMalformedCommandLineNamesTheOffender(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);

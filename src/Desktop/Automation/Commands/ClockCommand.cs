@@ -32,8 +32,8 @@ public sealed class ClockCommand : ScriptCommand
     public override ScriptStep Run(ScriptContext context)
     {
         var now = context.Clock.Now;
-        var to = now + TimeSpan.FromSeconds(Seconds);
-        if (!ClockRange.Contains(to))
+        var room = Seconds >= 0 ? (ClockRange.Max - now).TotalSeconds : (now - ClockRange.Min).TotalSeconds;
+        if (Math.Abs(Seconds) > room)
         {
             throw new ScriptFailureException(
                 string.Create(CultureInfo.InvariantCulture, $"clock {Seconds} would move the clock from {ClockText.ToText(now)} past {ClockText.ToText(Seconds > 0 ? ClockRange.Max : ClockRange.Min)}, where the game's timers stop"),
