@@ -15,7 +15,6 @@ public static class MissionScene
 {
     public static void Build(World world)
     {
-        Frontend.Menu.StartupNoticeBanner.BuildForMission(world);
         InteriorLibrary library;
         try
         {

@@ -14,6 +14,7 @@ public static class MissionParts
     public static IReadOnlyList<MissionPart> All { get; } =
     [
         new("combat", m => MissionCombat.Build(m.World, m.Rig, m.Start)),
+        new("notices", m => Frontend.Menu.StartupNoticeBanner.BuildForMission(m.World)),
     ];
 
     public static void BuildAll(MissionSetup setup)
