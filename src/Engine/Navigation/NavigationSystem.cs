@@ -13,8 +13,27 @@ public sealed class NavigationSystem : IWorldSystem
         this.world = world;
     }
 
+    private NavGrid? grid;
+
     /// <summary>The current level's walkable grid; none until a level bakes or sets one.</summary>
-    public NavGrid? Grid { get; set; }
+    public NavGrid? Grid
+    {
+        get => grid;
+        set
+        {
+            grid = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>
+    /// Goes up whenever the walkable grid is replaced or said to have changed (a gate opened), so agents
+    /// that planned on the old one know to plan again.
+    /// </summary>
+    public int Version { get; private set; }
+
+    /// <summary>Tells the agents' owners that walkable cells changed without a new grid being set.</summary>
+    public void MarkChanged() => Version++;
 
     public IReadOnlyList<NavAgent> Agents => agents;
 
