@@ -30,6 +30,9 @@ public sealed class ProgressAutosave : IDisposable
         Loaded = loaded;
         Flusher = new StoreFlusher(loaded.Store, file, minInterval);
         world.SetService(loaded.Store);
+
+        // The store's file knows the data folder, where the game keeps its other files too.
+        world.SetService(file);
         world.FrameEnded += OnFrameEnded;
         world.Scenes.SceneLoaded += OnSceneLoaded;
         loaded.Store.TypeChanged += OnTypeChanged;

@@ -15,6 +15,7 @@ public static class MissionParts
     [
         new("combat", m => MissionCombat.Build(m.World, m.Rig, m.Start)),
         new("notices", m => Frontend.Menu.StartupNoticeBanner.BuildForMission(m.World)),
+        new("objectives", m => Game.Mission.Objectives.DialogueHud.Build(m.World)),
         new("scripted soldiers", m => Enemies.Scripted.ScriptedSoldiers.Build(m.World, m.Shown.Map, m.Start)),
     ];
 
