@@ -2,6 +2,8 @@ using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Economy.Wheel;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Game.Level.Sites;
+using CompoundStrike.Game.Mission.Objectives;
 using CompoundStrike.Game.Weapons.Catalogue;
 
 namespace CompoundStrike.Game.Scenes;
@@ -16,5 +18,7 @@ public static class GameContent
             .Register(new WheelContentKind())
             .Register(new GameSettingsContent())
             .Register(new LoadingTipsContent())
-            .Register(new CreditsContent());
+            .Register(new CreditsContent())
+            .Register(new MissionsContent())
+            .Register(new LevelObjectivesContent());
 }

@@ -15,7 +15,7 @@ namespace CompoundStrike.Game.Mission.Objectives;
 /// cash, health and bullets. Level objects and the soldiers' death hooks call it on the object tagged
 /// "InGameUI". The objectives are messages only: the mission is won by kills.
 /// </summary>
-public sealed class DialogueController : GameBehaviour
+public sealed class DialogueController : GameBehaviour, IInGameDialogue
 {
     public const float DialogueSeconds = 3.7f;
     public const float NextObjectiveDelay = 2f;
@@ -153,7 +153,7 @@ public sealed class DialogueController : GameBehaviour
             objective.Text = text;
 
             // The line comes back when the box closes, so the text is not on screen twice.
-            objective.Enabled = text.Length == 0 && !winSignal;
+            objective.GameObject.SetActive(text.Length == 0 && !winSignal);
         }
 
         // An empty text (a fault already logged) gets no empty box.
@@ -184,7 +184,7 @@ public sealed class DialogueController : GameBehaviour
         ShowBanner(LevelClearedText);
         if (objective != null)
         {
-            objective.Enabled = false;
+            objective.GameObject.SetActive(false);
         }
 
         winSignal = true;
@@ -261,7 +261,7 @@ public sealed class DialogueController : GameBehaviour
         if (objectiveCText != null)
         {
             objectiveCText.Text = text;
-            objectiveCText.Enabled = true;
+            objectiveCText.GameObject.SetActive(true);
         }
     }
 
@@ -272,7 +272,7 @@ public sealed class DialogueController : GameBehaviour
         dialogueBox?.SetActive(false);
         if (objective != null && !winSignal)
         {
-            objective.Enabled = true;
+            objective.GameObject.SetActive(true);
         }
     }
 
@@ -285,7 +285,7 @@ public sealed class DialogueController : GameBehaviour
             objectiveComplete?.SetActive(false);
             if (objectiveCText != null)
             {
-                objectiveCText.Enabled = false;
+                objectiveCText.GameObject.SetActive(false);
             }
         }
 

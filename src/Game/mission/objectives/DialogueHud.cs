@@ -29,7 +29,7 @@ public static class DialogueHud
         line.RaycastTarget = false;
         controller.objective = UiBuild.Text(line.GameObject, "objective", string.Empty, new Vector2(0f, 0f), new Vector2(536, 34), Theme.BodySize, Theme.Accent, TextAlign.Left, new Vector2(280, 24));
         controller.objective.Bold = true;
-        controller.objective.Enabled = false;
+        controller.objective.GameObject.SetActive(false);
         controller.star1Text = UiBuild.Text(line.GameObject, "star1Text", string.Empty, new Vector2(0f, 0f), new Vector2(536, 24), Theme.SmallSize, Theme.Text, TextAlign.Left, new Vector2(280, 52));
         controller.star2Text = UiBuild.Text(line.GameObject, "star2Text", string.Empty, new Vector2(0f, 0f), new Vector2(536, 24), Theme.SmallSize, Theme.Text, TextAlign.Left, new Vector2(280, 74));
 

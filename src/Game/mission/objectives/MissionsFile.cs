@@ -1,4 +1,5 @@
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Progress;
 
 namespace CompoundStrike.Game.Mission.Objectives;
@@ -10,10 +11,6 @@ namespace CompoundStrike.Game.Mission.Objectives;
 /// </summary>
 public static class MissionsFile
 {
-    public const string AssetName = "Missions.xml";
-
-    public static string DefaultAssetPath => Path.Combine(AppContext.BaseDirectory, "content", "missions", AssetName);
-
     /// <summary>
     /// The loader with its guard key: when the guard is not 1 it is set to 1, the records are read from
     /// the asset and the copy is rebuilt from them; when it is 1 the copy is read back.
@@ -25,34 +22,56 @@ public static class MissionsFile
         if (store.ReadInt(guardKey) != 1)
         {
             store.WriteInt(guardKey, 1);
-            var missions = Read(world, world.TryGetService<MissionsAsset>()?.Path ?? DefaultAssetPath, "missions asset");
+            var missions = ReadAsset(world);
             WriteCopy(world, folder, missions);
             return missions;
         }
 
-        return folder == null
-            ? Read(world, world.TryGetService<MissionsAsset>()?.Path ?? DefaultAssetPath, "missions asset")
-            : Read(world, Path.Combine(folder, MissionsWriter.CopyName), "missions copy");
+        return folder == null ? ReadAsset(world) : ReadCopy(world, Path.Combine(folder, MissionsWriter.CopyName));
     }
 
-    private static MissionsAbstract Read(World world, string path, string what)
+    private static MissionsAbstract ReadAsset(World world)
     {
-        string text;
-        try
+        var library = world.TryGetService<ContentLibrary>();
+        if (library == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ReportOnce(world, $"{what} {path} could not be read ({e.Message}); the mission plays without objective texts");
+            ReportOnce(world, "no content library to read the missions asset from; the mission plays without objective texts");
             return new MissionsAbstract();
         }
 
-        var load = MissionsReader.Parse(text);
+        MissionsLoad load;
+        try
+        {
+            load = library.Get<MissionsLoad>();
+        }
+        catch (ContentLoadException e)
+        {
+            ReportOnce(world, $"{e.Message}; the mission plays without objective texts");
+            return new MissionsAbstract();
+        }
+
+        return Told(world, load, MissionsContent.File);
+    }
+
+    private static MissionsAbstract ReadCopy(World world, string path)
+    {
+        try
+        {
+            return Told(world, MissionsReader.Parse(File.ReadAllText(path)), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportOnce(world, $"missions copy {path} could not be read ({e.Message}); the mission plays without objective texts");
+            return new MissionsAbstract();
+        }
+    }
+
+    private static MissionsAbstract Told(World world, MissionsLoad load, string what)
+    {
         if (load.Problems.Count > 0)
         {
             var more = load.Problems.Count > 1 ? $" (and {load.Problems.Count - 1} more: {string.Join("; ", load.Problems.Skip(1))})" : string.Empty;
-            ReportOnce(world, $"{what} {path} is damaged: {load.Problems[0]}{more}; what could be read is used");
+            ReportOnce(world, $"{what} is damaged: {load.Problems[0]}{more}; what could be read is used");
         }
 
         return load.Missions;

@@ -1,5 +1,6 @@
 using System.Text;
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Mission.Objectives;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Tests.Progress;
@@ -99,9 +100,9 @@ public class MissionsFileTests
         var store = new ProgressStore();
         world.SetService(store);
         world.SetService(new StoreFile(folder.Path));
-        var asset = Path.Combine(folder.Path, "asset.xml");
-        File.WriteAllText(asset, "<Missions><Mission><objective>Go</objective><xp1>x</xp1></Mission></Missions>");
-        world.SetService(new MissionsAsset(asset));
+        Directory.CreateDirectory(Path.Combine(folder.Path, "content", "missions"));
+        File.WriteAllText(Path.Combine(folder.Path, "content", "missions", "Missions.xml"), "<Missions><Mission><objective>Go</objective><xp1>x</xp1></Mission></Missions>");
+        world.SetService(new ContentLibrary(Path.Combine(folder.Path, "content")).Register(new MissionsContent()));
         var lines = new List<string>();
         world.Log.LineWritten += lines.Add;
 
@@ -128,14 +129,14 @@ public class MissionsFileTests
         var world = new World();
         world.SetService(new ProgressStore());
         world.SetService(new StoreFile(Path.Combine(folder.Path, "no-such-folder")));
-        world.SetService(new MissionsAsset(Path.Combine(folder.Path, "missing.xml")));
+        world.SetService(new ContentLibrary(folder.Path).Register(new MissionsContent()));
         var lines = new List<string>();
         world.Log.LineWritten += lines.Add;
 
         var missions = MissionsFile.LoadFile(world, StoreKeys.MissionXML);
 
         Assert.Empty(missions.mission);
-        Assert.Contains(lines, l => l.Contains("could not be read"));
+        Assert.Contains(lines, l => l.Contains("missions/Missions.xml") && l.Contains("missing"));
         Assert.Contains(lines, l => l.Contains("could not be written"));
     }
 }

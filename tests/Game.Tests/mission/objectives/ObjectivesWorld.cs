@@ -49,7 +49,7 @@ public sealed class ObjectivesWorld : IDisposable
     public bool Shown(string path) => World.Find("InGameUI/" + path) != null;
 
     /// <summary>The text an element of the objectives' canvas shows; empty when it is hidden.</summary>
-    public string Text(string path) => World.Find("InGameUI/" + path)?.GetComponent<UiText>() is { Enabled: true } t ? t.Text : string.Empty;
+    public string Text(string path) => World.Find("InGameUI/" + path)?.GetComponent<UiText>() is { } t ? t.Text : string.Empty;
 
     public void Dispose() => _folder.Dispose();
 }
