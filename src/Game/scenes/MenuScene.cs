@@ -51,7 +51,8 @@ public static class MenuScene
         var mainMenu = canvas.AddComponent<MainMenuUI>();
         mainMenu.Links = settings.Links;
         var balances = canvas.AddComponent<ConstantUpdate>();
-        var ctx = new MenuContext(world, canvas, mainMenu, mainUi);
+        mainMenu.backGroundMusic = music.GameObject;
+        var ctx = new MenuContext(world, canvas, mainMenu, mainUi, balances);
 
         MainScreen.Build(ctx);
         LevelSelectionPanel.Build(ctx);
@@ -68,12 +69,6 @@ public static class MenuScene
         QuitPanel.Build(ctx);
         LoadingScreen.Build(ctx);
 
-        ctx.AfterBuild(c =>
-        {
-            mainUi.Bind(c);
-            mainMenu.Bind(c);
-            balances.Bind(c.World);
-        });
         ctx.FinishBuild();
     }
 }

@@ -24,6 +24,7 @@ public static class BriefingPanel
         var panel = MenuLayout.Screen(ctx.Canvas, "MissionPanel", "MISSION BRIEFING");
         var briefing = panel.AddComponent<MissionController>();
         briefing.missionPanel = panel;
+        ctx.MainUi.MissionPanel = panel;
 
         var header = panel.Transform.Find("header")!.GameObject;
         briefing.cash = MenuLayout.CurrencyChip(header, "cashChip", "cash", "icon_cash", Rgba.White, new Vector2(1, 0.5f), new Vector2(-385, 0), 135);
@@ -47,11 +48,11 @@ public static class BriefingPanel
 
         ctx.AfterBuild(c =>
         {
-            briefing.levelPanel = c.Find("LevelPanel");
+            briefing.levelPanel = c.MainMenu.LevelPanel;
             briefing.levelControl = briefing.levelPanel?.GetComponent<LevelController>();
-            briefing.loadingPanel = c.Find("loadingPanel");
-            briefing.LoadingCont = c.Find("LoadingCont");
-            briefing.weaponUpgradation = c.Find(UpgradeScreen.PanelName);
+            briefing.loadingPanel = c.Require("loadingPanel");
+            briefing.LoadingCont = c.Require("LoadingCont");
+            briefing.weaponUpgradation = c.Require(UpgradeScreen.PanelName);
             var upgrade = briefing.weaponUpgradation?.GetComponentInChildren<WeaponUpgradation>(includeInactive: true);
             briefing.weaponUpdater = upgrade == null ? null : upgrade.Open;
         });

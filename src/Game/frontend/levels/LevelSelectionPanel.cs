@@ -22,10 +22,12 @@ public static class LevelSelectionPanel
         var panel = MenuLayout.Screen(ctx.Canvas, "LevelPanel", "SELECT MISSION");
         var levels = panel.AddComponent<LevelController>();
         levels.levelMain = panel;
+        ctx.MainMenu.LevelPanel = panel;
 
         var header = panel.Transform.Find("header")!.GameObject;
-        MenuLayout.CurrencyChip(header, "cashChip", "levelCash", "icon_cash", Rgba.White, new Vector2(1, 0.5f), new Vector2(-315, 0));
-        MenuLayout.CurrencyChip(header, "goldChip", "levelGold", "icon_gold", Rgba.White, new Vector2(1, 0.5f), new Vector2(-130, 0));
+        ctx.Balances.Show(
+            MenuLayout.CurrencyChip(header, "cashChip", "levelCash", "icon_cash", Rgba.White, new Vector2(1, 0.5f), new Vector2(-315, 0)),
+            MenuLayout.CurrencyChip(header, "goldChip", "levelGold", "icon_gold", Rgba.White, new Vector2(1, 0.5f), new Vector2(-130, 0)));
 
         levels.pageLabel = UiBuild.Text(panel, "pageLabel", string.Empty, new Vector2(0.5f, 0f), new Vector2(600, 36), Theme.BodySize, Theme.TextDim, TextAlign.Center, new Vector2(0, 120));
         levels.pageLabel.Bold = true;
@@ -58,12 +60,12 @@ public static class LevelSelectionPanel
 
         ctx.AfterBuild(c =>
         {
-            levels.missionPanel = c.Find("MissionPanel");
+            levels.missionPanel = c.MainUi.MissionPanel;
             levels.missionControl = levels.missionPanel?.GetComponent<MissionController>();
-            levels.backMain = c.Find("MainPanel1");
-            levels.frontMain = c.Find("MainPanel2");
-            levels.mainScript = c.Find("MainScript");
-            levels.bannerContainer = c.Find("Main1");
+            levels.backMain = c.MainMenu.MainPanel1;
+            levels.frontMain = c.MainMenu.MainPanel2;
+            levels.mainScript = c.MainMenu.MainScript;
+            levels.bannerContainer = c.MainUi.Main1;
         });
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
@@ -7,52 +6,29 @@ using CompoundStrike.Game.Progress;
 namespace CompoundStrike.Game.Frontend.Menu;
 
 /// <summary>
-/// Writes the cash and gold balances every frame into the labels of the main screen, the level
-/// selection, the shop and the upgrade screen, so each always shows the current amounts.
+/// Writes the cash and gold balances every frame into the balance labels the menu's screens hand it
+/// (the energy offers' `mainCash` and `mainGold`, the level selection's `levelCash` and
+/// `levelGold`), so each always shows the current amounts. The shop and the upgrade screen keep
+/// their own balances current.
 /// </summary>
 public sealed class ConstantUpdate : GameBehaviour
 {
-    public static readonly string[] CashLabels = ["mainCash", "levelCash", "weaponBuyCash", "weaponUpCash"];
-    public static readonly string[] GoldLabels = ["mainGold", "levelGold", "weaponBuyGold", "weaponUpGold"];
+    private readonly List<(UiText Cash, UiText Gold)> _pairs = new();
 
-    private readonly List<UiText> _cash = new();
-    private readonly List<UiText> _gold = new();
+    /// <summary>The cash and gold labels handed in so far.</summary>
+    public IReadOnlyList<(UiText Cash, UiText Gold)> Labels => _pairs;
 
-    /// <summary>Takes every label of these names in the scene, shown or hidden; missing ones are skipped.</summary>
-    public void Bind(World world)
-    {
-        _cash.Clear();
-        _gold.Clear();
-        Collect(world, CashLabels, _cash);
-        Collect(world, GoldLabels, _gold);
-    }
+    /// <summary>Keeps <paramref name="cash"/> and <paramref name="gold"/> showing the balances.</summary>
+    public void Show(UiText cash, UiText gold) => _pairs.Add((cash, gold));
 
     public override void Update()
     {
         var cash = Store.ReadInt(StoreKeys.cash).ToString(CultureInfo.InvariantCulture);
         var gold = Store.ReadInt(StoreKeys.gold).ToString(CultureInfo.InvariantCulture);
-        foreach (var label in _cash)
+        foreach (var pair in _pairs)
         {
-            label.Text = cash;
-        }
-
-        foreach (var label in _gold)
-        {
-            label.Text = gold;
-        }
-    }
-
-    private static void Collect(World world, string[] names, List<UiText> into)
-    {
-        foreach (var name in names)
-        {
-            foreach (var o in world.FindAllNamed(name))
-            {
-                if (o.GetComponent<UiText>() is { } text)
-                {
-                    into.Add(text);
-                }
-            }
+            pair.Cash.Text = cash;
+            pair.Gold.Text = gold;
         }
     }
 }

@@ -16,12 +16,14 @@ public static class EnergyPanel
     {
         var menu = ctx.MainMenu;
         var (panel, card) = MenuLayout.Modal(ctx.Canvas, "energyPanel", "ENERGY", new Vector2(720, 440));
+        menu.energyPanel = panel;
         MenuLayout.CloseButton(card, nameof(MainMenuUI.crossEnergy), menu.crossEnergy);
         var explain = UiBuild.Text(card, "explain", RefillNote.Full, new Vector2(0.5f, 0f), new Vector2(620, 56), Theme.SmallSize, Theme.TextDim, TextAlign.Center, new Vector2(0, 110));
         explain.WordWrap = true;
         panel.AddComponent<RefillNote>().label = explain;
-        MenuLayout.CurrencyChip(card, "cashBalance", "mainCash", "icon_cash", Rgba.White, new Vector2(0.5f, 0f), new Vector2(-190, 175), 170);
-        MenuLayout.CurrencyChip(card, "goldBalance", "mainGold", "icon_gold", Rgba.White, new Vector2(0.5f, 0f), new Vector2(0, 175), 170);
+        ctx.Balances.Show(
+            MenuLayout.CurrencyChip(card, "cashBalance", "mainCash", "icon_cash", Rgba.White, new Vector2(0.5f, 0f), new Vector2(-190, 175), 170),
+            MenuLayout.CurrencyChip(card, "goldBalance", "mainGold", "icon_gold", Rgba.White, new Vector2(0.5f, 0f), new Vector2(0, 175), 170));
         MenuLayout.CurrencyChip(card, "energyBalance", "energyBalanceCount", "icon_energy", Rgba.White, new Vector2(0.5f, 0f), new Vector2(190, 175), 170);
 
         var offer = UiBuild.Image(card, "goldOffer", new Vector2(0.5f, 1f), new Vector2(620, 150), Theme.PanelLight, new Vector2(0, -115));
@@ -37,6 +39,7 @@ public static class EnergyPanel
         BuildCollect(panel, menu);
         var burst = UiBuild.Fill(panel, "particleGold");
         burst.AddComponent<ParticleBurst>().Build("icon_energy", Rgba.White, 12, 40);
+        menu.particleGold = burst;
         burst.SetActive(false);
     }
 
@@ -47,6 +50,7 @@ public static class EnergyPanel
         UiBuild.Text(card, "question", text, new Vector2(0.5f, 0.45f), new Vector2(480, 60), Theme.BodySize, Theme.Text).WordWrap = true;
         MenuLayout.Button(card, nameof(MainMenuUI.OnPerYes), "YES", new Vector2(0.5f, 1f), new Vector2(190, 60), Theme.Accent, menu.OnPerYes, new Vector2(-110, -58));
         MenuLayout.Button(card, nameof(MainMenuUI.OnPerNo), "NO", new Vector2(0.5f, 1f), new Vector2(190, 60), Theme.PanelLight, menu.OnPerNo, new Vector2(110, -58));
+        menu.permissionPanel = confirm;
         confirm.SetActive(false);
     }
 
@@ -56,6 +60,7 @@ public static class EnergyPanel
         UiBuild.Image(card, "icon", new Vector2(0.5f, 0f), new Vector2(90, 90), Rgba.White, new Vector2(-60, 150), "icon_energy").RaycastTarget = false;
         UiBuild.Text(card, "amount", "+" + MainMenuUI.ExchangeEnergy.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0f), new Vector2(140, 60), 52f, Theme.Energy, TextAlign.Left, new Vector2(50, 150)).Bold = true;
         MenuLayout.Button(card, nameof(MainMenuUI.OnCollect), "COLLECT", new Vector2(0.5f, 1f), new Vector2(240, 62), Theme.Accent, menu.OnCollect, new Vector2(0, -52));
+        menu.collectEnergy = collect;
         collect.SetActive(false);
     }
 }

@@ -3,7 +3,6 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Ads;
-using CompoundStrike.Game.Frontend.Wheel;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -81,50 +80,6 @@ public sealed class MainMenuUI : GameBehaviour
 
     /// <summary>The links the link buttons open; set by the scene from the game's settings file.</summary>
     public LinkSettings Links { get; set; } = new();
-
-    /// <summary>Takes every reference by its object's name from the built scene; missing ones stay empty.</summary>
-    public void Bind(MenuContext ctx)
-    {
-        MainPanel1 = ctx.Find(nameof(MainPanel1));
-        MainPanel2 = ctx.Find(nameof(MainPanel2));
-        MainScript = ctx.Find(nameof(MainScript));
-        LevelPanel = ctx.Find(nameof(LevelPanel));
-        settingPanel = ctx.Find(nameof(settingPanel));
-        creditPanel = ctx.Find(nameof(creditPanel));
-        shopPanel = ctx.Find(nameof(shopPanel));
-        riflePanel = ctx.Find(nameof(riflePanel));
-        sniperPanel = ctx.Find(nameof(sniperPanel));
-        elitePanel = ctx.Find(nameof(elitePanel));
-        asaultP = ctx.Find(nameof(asaultP));
-        sniperP = ctx.Find(nameof(sniperP));
-        eliteP = ctx.Find(nameof(eliteP));
-        energyPanel = ctx.Find(nameof(energyPanel));
-        permissionPanel = FindUnder(energyPanel, nameof(permissionPanel));
-        collectEnergy = FindUnder(energyPanel, nameof(collectEnergy));
-        startReward = ctx.Find(nameof(startReward));
-        quitPanel = ctx.Find(nameof(quitPanel));
-        spinPanel = ctx.Find(SpinWheelPanel.PanelName);
-        particleGold = ctx.Find(nameof(particleGold));
-        particless = ctx.Find(nameof(particless));
-        backGroundMusic = ctx.Find(nameof(backGroundMusic));
-        mouseSens = ctx.Find(nameof(mouseSens))?.GetComponent<UiSlider>();
-        SoundMode = ctx.Find(nameof(SoundMode));
-        SoundMode1 = ctx.Find(nameof(SoundMode1));
-        MusicMode = ctx.Find(nameof(MusicMode));
-        MusicMode1 = ctx.Find(nameof(MusicMode1));
-        fireMode = ctx.Find(nameof(fireMode));
-        fireMode1 = ctx.Find(nameof(fireMode1));
-        soundOnImage = ctx.Find(nameof(soundOnImage));
-        soundOffImage = ctx.Find(nameof(soundOffImage));
-        musicOnImage = ctx.Find(nameof(musicOnImage));
-        musicOffImage = ctx.Find(nameof(musicOffImage));
-        notifyOnImage = ctx.Find(nameof(notifyOnImage));
-        notifyOffImage = ctx.Find(nameof(notifyOffImage));
-        switcherAnim = ctx.Find(nameof(switcherAnim))?.GetComponent<Animator>();
-        cashCount = ctx.Find(nameof(cashCount))?.GetComponent<UiText>();
-        goldCount = ctx.Find(nameof(goldCount))?.GetComponent<UiText>();
-        energyCount = ctx.Find(nameof(energyCount))?.GetComponent<UiText>();
-    }
 
     public override void Start()
     {
@@ -374,30 +329,6 @@ public sealed class MainMenuUI : GameBehaviour
     public void OnPrivacy() => OpenLink(Links.PrivacyPage);
 
     public void OnRateUs() => OpenLink(Links.StorePage(Links.PackageId));
-
-    private static GameObject? FindUnder(GameObject? root, string name)
-    {
-        if (root == null)
-        {
-            return null;
-        }
-
-        foreach (var child in root.Transform.Children)
-        {
-            if (child.GameObject.Name == name)
-            {
-                return child.GameObject;
-            }
-
-            var deeper = FindUnder(child.GameObject, name);
-            if (deeper != null)
-            {
-                return deeper;
-            }
-        }
-
-        return null;
-    }
 
     private static void Show(GameObject? o) => o?.SetActive(true);
 

@@ -27,6 +27,7 @@ public static class MainScreen
     private static void BuildBackdrop(MenuContext ctx, MainMenuUI menu)
     {
         var panel = UiBuild.Fill(ctx.Canvas, "MainPanel1");
+        menu.MainPanel1 = panel;
         panel.AddComponent<UiImage>().Color = Theme.Backdrop;
         var glow = UiBuild.Image(panel, "glow", new Vector2(0.5f, 0.48f), new Vector2(900, 900), Theme.Accent.WithAlpha(0.10f), default, "glow");
         glow.RaycastTarget = false;
@@ -46,12 +47,14 @@ public static class MainScreen
         t.Shadow = true;
         UiBuild.Image(title, "underline", new Vector2(0.5f, 0.78f), new Vector2(360, 5), Theme.Accent).RaycastTarget = false;
         UiBuild.Text(title, "tagline", "CLEAR THE COMPOUND. LEAVE NO ONE STANDING.", new Vector2(0.5f, 1f), new Vector2(900, 30), Theme.SmallSize, Theme.TextDim);
+        ctx.MainUi.MainS = title;
         title.SetActive(false);
     }
 
     private static void BuildSideColumn(MenuContext ctx, MainMenuUI menu)
     {
         var column = UiBuild.Element(ctx.Canvas, "MainPanel2", new Vector2(1f, 0.5f), new Vector2(270, 300), new Vector2(-170, 10));
+        menu.MainPanel2 = column;
         var size = new Vector2(250, 70);
         MenuLayout.IconButton(column, nameof(MainMenuUI.OnShop), "SHOP", "icon_cash", new Vector2(0.5f, 0.5f), size, Theme.PanelLight, menu.OnShop, new Vector2(0, -95));
         MenuLayout.IconButton(column, nameof(MainMenuUI.OnSpinWheel), "SPIN WHEEL", "star", new Vector2(0.5f, 0.5f), size, Theme.PanelLight, menu.OnSpinWheel);
@@ -61,6 +64,7 @@ public static class MainScreen
     private static void BuildWeaponSlots(MenuContext ctx, MainMenuUI menu)
     {
         var slots = UiBuild.Element(ctx.Canvas, "MainScript", new Vector2(0f, 0.5f), new Vector2(300, 300), new Vector2(180, 10));
+        menu.MainScript = slots;
         var card = slots.AddComponent<UiImage>();
         card.Color = Theme.Panel;
         card.CornerRadius = 14f;
@@ -95,9 +99,10 @@ public static class MainScreen
         var gear = UiBuild.Button(bar, nameof(MainMenuUI.OnSetting), string.Empty, new Vector2(0, 0.5f), new Vector2(56, 56), Theme.PanelLight, menu.OnSetting, new Vector2(48, 0));
         gear.GameObject.GetComponent<UiImage>()!.CornerRadius = 28f;
         UiBuild.Image(gear.GameObject, "icon", new Vector2(0.5f, 0.5f), new Vector2(34, 34), Theme.Text, default, "gear").RaycastTarget = false;
-        MenuLayout.CurrencyChip(bar, "cashChip", nameof(MainMenuUI.cashCount), "icon_cash", Rgba.White, new Vector2(1, 0.5f), new Vector2(-500, 0));
-        MenuLayout.CurrencyChip(bar, "goldChip", nameof(MainMenuUI.goldCount), "icon_gold", Rgba.White, new Vector2(1, 0.5f), new Vector2(-315, 0));
-        MenuLayout.CurrencyChip(bar, "energyChip", nameof(MainMenuUI.energyCount), "icon_energy", Rgba.White, new Vector2(1, 0.5f), new Vector2(-130, 0));
+        menu.cashCount = MenuLayout.CurrencyChip(bar, "cashChip", nameof(MainMenuUI.cashCount), "icon_cash", Rgba.White, new Vector2(1, 0.5f), new Vector2(-500, 0));
+        menu.goldCount = MenuLayout.CurrencyChip(bar, "goldChip", nameof(MainMenuUI.goldCount), "icon_gold", Rgba.White, new Vector2(1, 0.5f), new Vector2(-315, 0));
+        menu.energyCount = MenuLayout.CurrencyChip(bar, "energyChip", nameof(MainMenuUI.energyCount), "icon_energy", Rgba.White, new Vector2(1, 0.5f), new Vector2(-130, 0));
+        ctx.MainUi.Main1 = bar;
         bar.SetActive(false);
     }
 
@@ -109,6 +114,7 @@ public static class MainScreen
         MenuLayout.Button(row, nameof(MainMenuUI.OnPrivacy), "PRIVACY", new Vector2(0.5f, 0.5f), size, Theme.PanelLight, menu.OnPrivacy, new Vector2(-115, 0));
         MenuLayout.Button(row, nameof(MainMenuUI.OnRateUs), "RATE US", new Vector2(0.5f, 0.5f), size, Theme.PanelLight, menu.OnRateUs, new Vector2(115, 0));
         MenuLayout.Button(row, nameof(MainMenuUI.OnEXitGame), "QUIT", new Vector2(0.5f, 0.5f), size, Theme.Danger, menu.OnEXitGame, new Vector2(345, 0));
+        ctx.MainUi.Main2 = row;
         row.SetActive(false);
     }
 }

@@ -21,14 +21,6 @@ public sealed class MainUIController : GameBehaviour
     /// <summary>The level chosen when the menu started.</summary>
     public int levelNumber { get; private set; }
 
-    public void Bind(MenuContext ctx)
-    {
-        Main1 = ctx.Find(nameof(Main1));
-        Main2 = ctx.Find(nameof(Main2));
-        MainS = ctx.Find(nameof(MainS));
-        MissionPanel = ctx.Find(nameof(MissionPanel));
-    }
-
     public override void Start()
     {
         AdPlacements.ShowBanner(World);

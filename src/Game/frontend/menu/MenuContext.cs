@@ -7,22 +7,20 @@ namespace CompoundStrike.Game.Frontend.Menu;
 
 /// <summary>
 /// What every panel builder of the menu scene gets: the world, the "UIMain" canvas to build under,
-/// the scene's root controllers, named lookup of anything already built, and a list of wiring steps
-/// that run once every panel exists (so a panel can refer to one built after it).
+/// the scene's root controllers (a builder hands them the objects it made) and a list of wiring
+/// steps that run once every panel exists, so a panel can refer to one built after it.
 /// </summary>
 public sealed class MenuContext
 {
-    /// <summary>The parts of the main screen, in the order they are shown.</summary>
-    public static readonly string[] MainScreenParts = ["Main1", "Main2", "MainS", "MainPanel1", "MainPanel2", "MainScript"];
-
     private readonly List<Action<MenuContext>> _wiring = new();
 
-    public MenuContext(World world, GameObject canvas, MainMenuUI mainMenu, MainUIController mainUi)
+    public MenuContext(World world, GameObject canvas, MainMenuUI mainMenu, MainUIController mainUi, ConstantUpdate balances)
     {
         World = world;
         Canvas = canvas;
         MainMenu = mainMenu;
         MainUi = mainUi;
+        Balances = balances;
     }
 
     public World World { get; }
@@ -35,22 +33,18 @@ public sealed class MenuContext
 
     public MainUIController MainUi { get; }
 
+    /// <summary>Keeps the balance labels that screens hand it current.</summary>
+    public ConstantUpdate Balances { get; }
+
     public ProgressStore Store => World.GetService<ProgressStore>();
 
-    /// <summary>The first object of the scene with this name, shown or hidden; null when there is none.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var o in World.FindAllNamed(name))
-        {
-            return o;
-        }
-
-        return null;
-    }
-
-    /// <summary>Like <see cref="Find"/>, for objects the scene cannot work without.</summary>
+    /// <summary>
+    /// The object of the scene with this name, shown or hidden, for the wiring steps: a panel that
+    /// is not there is a fault of the scene's assembly, so it fails the build rather than leaving a
+    /// button that does nothing.
+    /// </summary>
     public GameObject Require(string name) =>
-        Find(name) ?? throw new InvalidOperationException($"The menu scene has no object named '{name}'.");
+        World.FindAllNamed(name).FirstOrDefault() ?? throw new InvalidOperationException($"The menu scene has no object named '{name}'.");
 
     /// <summary>Runs <paramref name="step"/> after every panel builder has run.</summary>
     public void AfterBuild(Action<MenuContext> step) => _wiring.Add(step);
@@ -58,9 +52,9 @@ public sealed class MenuContext
     /// <summary>Shows every part of the main screen; panels that lead back to it call this.</summary>
     public void ShowMainScreen()
     {
-        foreach (var part in MainScreenParts)
+        foreach (var part in new[] { MainUi.Main1, MainUi.Main2, MainUi.MainS, MainMenu.MainPanel1, MainMenu.MainPanel2, MainMenu.MainScript })
         {
-            Find(part)?.SetActive(true);
+            part?.SetActive(true);
         }
     }
 

@@ -13,6 +13,7 @@ public static class StartRewardPanel
     public static void Build(MenuContext ctx)
     {
         var (panel, card) = MenuLayout.Modal(ctx.Canvas, "startReward", "WELCOME, SOLDIER", new Vector2(700, 440));
+        ctx.MainMenu.startReward = panel;
         UiBuild.Text(card, "subtitle", "Your starting kit is ready. Collect it and gear up.", new Vector2(0.5f, 0f), new Vector2(620, 30), Theme.BodySize, Theme.TextDim, TextAlign.Center, new Vector2(0, 96));
         (string Sprite, int Amount, string Caption)[] items =
         [
@@ -37,6 +38,7 @@ public static class StartRewardPanel
 
         var burst = UiBuild.Fill(panel, "particless");
         burst.AddComponent<ParticleBurst>().Build("star", Rgba.White, 14);
+        ctx.MainMenu.particless = burst;
         burst.SetActive(false);
     }
 }

@@ -56,8 +56,8 @@ public static class RatePanel
         ctx.AfterBuild(c =>
         {
             rate.OpenRatingLink = () => LinkOpener.Open(c.World, c.MainMenu.Links.StorePage(c.MainMenu.Links.PackageId));
-            trigger.mainScreen = c.Find("MainPanel1");
-            trigger.blockers = Blockers.Select(c.Find).OfType<GameObject>().ToList();
+            trigger.mainScreen = c.MainMenu.MainPanel1;
+            trigger.blockers = Blockers.Select(c.Require).ToList();
         });
     }
 }

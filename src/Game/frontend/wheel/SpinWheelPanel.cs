@@ -53,7 +53,8 @@ public static class SpinWheelPanel
         spinner.energyCount = energy;
         BuildControls(panel, spinner);
         BuildRewardPanel(panel, spinner);
-        ctx.AfterBuild(c => spinner.energyPanel = c.Find("energyPanel"));
+        ctx.MainMenu.spinPanel = panel;
+        ctx.AfterBuild(c => spinner.energyPanel = c.MainMenu.energyPanel);
     }
 
     private static SpinWheel BuildWheel(GameObject panel, WheelContent content)

@@ -11,12 +11,17 @@ namespace CompoundStrike.Game.Scenes.Menu;
 /// </summary>
 public static class ShopPanel
 {
-    /// <summary>The menu's energy offers, which the shop's energy button opens.</summary>
-    public const string EnergyPanelName = "energyPanel";
-
     public static void Build(MenuContext ctx)
     {
         var shop = ShopScreen.Build(ctx.Canvas, ctx.MainMenu.BackShop);
-        ctx.AfterBuild(c => ShopScreen.Connect(shop, c.Find(UpgradeScreen.PanelName), c.Find(EnergyPanelName)));
+        var menu = ctx.MainMenu;
+        menu.shopPanel = shop.weaponBuyPanel;
+        menu.riflePanel = shop.rifles;
+        menu.sniperPanel = shop.snipers;
+        menu.elitePanel = shop.packages;
+        menu.asaultP = shop.rifles2;
+        menu.sniperP = shop.sniper2;
+        menu.eliteP = shop.packages2;
+        ctx.AfterBuild(c => ShopScreen.Connect(shop, c.Require(UpgradeScreen.PanelName), c.MainMenu.energyPanel));
     }
 }

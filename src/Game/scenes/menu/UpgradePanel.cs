@@ -1,5 +1,4 @@
 using CompoundStrike.Game.Frontend.Menu;
-using CompoundStrike.Game.Weapons.Shop;
 using CompoundStrike.Game.Weapons.Upgrade;
 
 namespace CompoundStrike.Game.Scenes.Menu;
@@ -10,12 +9,9 @@ namespace CompoundStrike.Game.Scenes.Menu;
 /// </summary>
 public static class UpgradePanel
 {
-    /// <summary>The mission briefing's panel, where back leads when the briefing opened the screen.</summary>
-    public const string BriefingPanelName = "MissionPanel";
-
     public static void Build(MenuContext ctx)
     {
         var screen = UpgradeScreen.Build(ctx.Canvas);
-        ctx.AfterBuild(c => UpgradeScreen.Connect(screen, c.Find(ShopScreen.PanelName), c.Find(BriefingPanelName), c.Find(ShopPanel.EnergyPanelName)));
+        ctx.AfterBuild(c => UpgradeScreen.Connect(screen, c.MainMenu.shopPanel, c.MainUi.MissionPanel, c.MainMenu.energyPanel));
     }
 }
