@@ -39,7 +39,9 @@ public static class TimedemoRun
         Raylib.SetTargetFPS(0);
         try
         {
-            using var renderer = new WorldRenderer();
+            // A cache of its own: the first frame of each interior shows the cold bake, a second renderer the cached start.
+            var lightCache = Path.Combine(Path.GetTempPath(), $"compound-strike-timedemo-{Environment.ProcessId}");
+            using var renderer = new WorldRenderer { LightCacheFolder = lightCache };
             var baseline = Time(renderer, DemoScene.Empty(), BaselineFrames, null);
             var all = new FrameTimes();
             var logic = new FrameTimes();
@@ -48,6 +50,7 @@ public static class TimedemoRun
             for (var interior = 1; interior <= 2; interior++)
             {
                 var scene = DemoScene.Mission(interior, options.Seed);
+                Bake(renderer, scene.World, interior, lightCache, output);
                 if (options.ScreenshotPath != null)
                 {
                     Shots(renderer, scene, interior, options.ScreenshotPath);
@@ -71,6 +74,7 @@ public static class TimedemoRun
             Print(output, "timedemo_baseline_median", baseline.Median, "ms");
             output.WriteLine($"timedemo_ratio: {all.Median / baseline.Median:0.00}");
             output.WriteLine($"timedemo_p99_ratio: {all.P99 / baseline.Median:0.00}");
+            TryDelete(lightCache);
             return 0;
         }
         finally
@@ -107,6 +111,28 @@ public static class TimedemoRun
         }
 
         return times;
+    }
+
+    /// <summary>The light bake of an interior's first frame, cold and then from the cache a second start would read.</summary>
+    private static void Bake(WorldRenderer renderer, World world, int interior, string cache, TextWriter output)
+    {
+        Frame(renderer, world);
+        Print(output, $"bake_interior{interior}_s", renderer.LastBakeSeconds, "s");
+        using var second = new WorldRenderer { LightCacheFolder = cache };
+        Frame(second, world);
+        Print(output, $"bake_interior{interior}_cached_s", second.LastBakeSeconds, "s");
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover cache folder in the temporary directory does no harm.
+        }
     }
 
     private static void Frame(WorldRenderer renderer, World world)

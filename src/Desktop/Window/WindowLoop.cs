@@ -61,7 +61,11 @@ public sealed class WindowLoop
         {
             // Everything that holds window or device resources is released before the window closes.
             using var ui = new UiRenderer(new SpriteBook(), Info);
-            using var worldRenderer = new WorldRenderer { FieldOfViewScale = controls.FieldOfView / ControlsConfig.DefaultFieldOfView };
+            using var worldRenderer = new WorldRenderer
+            {
+                FieldOfViewScale = controls.FieldOfView / ControlsConfig.DefaultFieldOfView,
+                LightCacheFolder = Path.Combine(_session.DataFolder, "cache", "light"),
+            };
             using var audio = new AudioOutput(SoundLibrary.CreateDefault(), Info);
             _screen.Apply(_world);
             var running = true;

@@ -14,6 +14,9 @@ public static class Handedness
 
     public static Vector3 ToRaylib(Vector3 engine) => new(-engine.X, engine.Y, engine.Z);
 
+    /// <summary>Back from raylib's space: the mirror is its own inverse.</summary>
+    public static Vector3 ToEngine(Vector3 raylib) => new(-raylib.X, raylib.Y, raylib.Z);
+
     /// <summary>An engine object-to-world matrix as the same transform in raylib's space (still System.Numerics layout).</summary>
     public static Matrix4x4 ToRaylibSpace(Matrix4x4 engine) => Mirror * engine * Mirror;
 

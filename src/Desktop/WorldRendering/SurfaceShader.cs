@@ -44,7 +44,9 @@ public sealed class SurfaceShader : IDisposable
             vec3 light = vec3(1.0);
             if (unlit == 0)
             {
-                float sun = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0);
+                // Baked level faces carry the sun's share (shadow, or the fill of a room) in their alpha;
+                // everything else has no vertex colours and reads 1.
+                float sun = max(dot(n, -lightDir) * 0.8 + 0.2, 0.0) * vertexColor.a;
                 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * sun;
                 for (int i = 0; i < lampCount; i++)
                 {
@@ -56,7 +58,7 @@ public sealed class SurfaceShader : IDisposable
             }
             fragTexCoord = vertexTexCoord;
             fragPos = position;
-            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * light, vertexColor.a * colDiffuse.a);
+            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * light, colDiffuse.a);
             float f = length(viewPos - position) * fogDensity;
             fragFog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);

@@ -5,6 +5,7 @@ using CompoundStrike.Desktop.WorldRendering.Culling;
 using CompoundStrike.Desktop.WorldRendering.Particles;
 using CompoundStrike.Desktop.WorldRendering.Textures;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Characters;
 using CompoundStrike.Engine.Rendering.Effects;
@@ -47,20 +48,41 @@ public sealed class WorldRenderer : IWorldRenderer
 
     public float FieldOfViewScale { get; set; } = 1f;
 
+    /// <summary>Where baked level light is kept between runs (null: bake on every start).</summary>
+    public string? LightCacheFolder
+    {
+        set => _areas.Cache = new LightCache(value);
+    }
+
+    /// <summary>The baked-light cache in use, for the timing run's figures.</summary>
+    public LightCache LightCache => _areas.Cache;
+
+    /// <summary>Seconds the last frame spent baking level light.</summary>
+    public double LastBakeSeconds => _areas.LastBakeSeconds;
+
     /// <summary>What the last frame drew, for the timing run and for checks.</summary>
     public FrameStats LastFrame { get; private set; }
 
     private float _dissolveOfNext;
+    private readonly List<Vector3> _shadows = new();
+    private readonly List<StaticBox> _furniture = new();
+    private Func<IReadOnlyList<StaticBox>>? _furnitureOf;
+    private World? _world;
+
+    /// <summary>Level areas sit on the default layer; characters, props and triggers do not catch the shadow ray.</summary>
+    private const int LevelLayerMask = 1 << 0;
 
     private readonly record struct DrawItem(float Distance, Mesh Mesh, Matrix4x4 Model, Rgba Colour, string? Material, bool Unlit, int Lamps, float Dissolve);
 
     public void Draw(World world, int width, int height)
     {
         _scan.Scan(world);
+        _world = world;
         _now = (float)world.Time.Time;
         _soldiers.Tidy();
-        _areas.Refresh(_scan.AllAreas);
         var camera = _scan.Camera;
+        var frameLight = Lighting.For(camera?.ClearColor ?? new Rgba(0.55f, 0.63f, 0.72f));
+        _areas.Refresh(_scan.AllAreas, _furnitureOf ??= Furniture, -Handedness.ToEngine(frameLight.SunDirection));
         if (camera == null)
         {
             Raylib.ClearBackground(Color.Black);
@@ -70,7 +92,7 @@ public sealed class WorldRenderer : IWorldRenderer
 
         var aspect = width / (float)Math.Max(1, height);
         var fov = Math.Clamp(camera.FieldOfView * FieldOfViewScale, 1f, 170f);
-        var light = Lighting.For(camera.ClearColor);
+        var light = frameLight;
         Raylib.ClearBackground(UiRendering.UiColors.ToRaylib(camera.ClearColor));
         var t = camera.Transform;
         var eye = t.Position;
@@ -111,7 +133,7 @@ public sealed class WorldRenderer : IWorldRenderer
 
         _sky.Draw(light, Handedness.ToRaylib(t.Forward), Handedness.ToRaylib(t.Right), Handedness.ToRaylib(t.Up), fov, aspect);
         _effects.Feed(world, _particles, _scan, eye);
-        _particleDrawer.Draw(_particles, _effects, world.Effects.BulletHoles, eye, t.Right, t.Up);
+        _particleDrawer.Draw(_particles, _effects, world.Effects.BulletHoles, _shadows, eye, t.Right, t.Up);
         Raylib.EndMode3D();
         _overlay.Draw(camera, _scan.Overlay, width, height);
         LastFrame = new FrameStats(_draws.Count, vertices, areasDrawn);
@@ -153,8 +175,36 @@ public sealed class WorldRenderer : IWorldRenderer
         return drawn;
     }
 
+    /// <summary>The still props of the frame as boxes, for the light bake (only asked for while areas need baking).</summary>
+    private IReadOnlyList<StaticBox> Furniture()
+    {
+        _furniture.Clear();
+        foreach (var r in _scan.Meshes)
+        {
+            if (r.Static && r.CastShadows && r.Shape is PrimitiveShape.Box or PrimitiveShape.Cylinder)
+            {
+                var size = r.Size * r.Transform.LossyScale;
+                var centre = r.Transform.TransformPoint(r.Offset);
+                var yaw = Euler.ToEulerDegrees(r.Transform.Rotation).Y;
+                _furniture.Add(new StaticBox(centre, size, yaw, string.Empty, Rgba.White));
+            }
+        }
+
+        return _furniture;
+    }
+
+    /// <summary>A soft dark spot on the floor under a character, found by a short ray down to the level geometry.</summary>
+    private void Shadow(Vector3 feet)
+    {
+        if (_world != null && _world.Physics.Raycast(feet + new Vector3(0f, 0.6f, 0f), -Vector3.UnitY, out var hit, 2.5f, LevelLayerMask))
+        {
+            _shadows.Add(hit.Point);
+        }
+    }
+
     private void CollectObjects(ViewCulling culling)
     {
+        _shadows.Clear();
         foreach (var r in _scan.Meshes)
         {
             _dissolveOfNext = r.HasFloat(MaterialFloats.TimeOffset) ? Math.Clamp(r.GetFloat(MaterialFloats.TimeOffset), 0f, 1f) : 0f;
@@ -194,6 +244,7 @@ public sealed class WorldRenderer : IWorldRenderer
 
     private void AddSoldier(MeshRenderer r, float distance, int lamps)
     {
+        Shadow(r.Transform.Position);
         SoldierPose.Build(_soldiers.Read(r, _now), _soldierParts);
         var place = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
         var uniform = r.Color == Rgba.White ? SoldierUniform : r.Color;

@@ -35,6 +35,9 @@ public sealed class MeshRenderer : Behaviour
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Never moves: the renderer may bake its shadow into the level geometry around it.</summary>
+    public bool Static { get; set; }
+
     /// <summary>A named float of this renderer's material, read by the renderer's shader (0 when never set).</summary>
     public float GetFloat(string name) => _floats != null && _floats.TryGetValue(name, out var v) ? v : 0f;
 

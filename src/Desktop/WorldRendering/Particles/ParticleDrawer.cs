@@ -19,13 +19,19 @@ public sealed class ParticleDrawer : IDisposable
     public ParticleDrawer() => _dot = SoftDot();
 
     /// <summary>Draws in raylib's current 3D mode; the camera axes are in the engine's space.</summary>
-    public void Draw(ParticleSimulation sim, EffectFeed feed, IEnumerable<BulletHole> holes, Vector3 eye, Vector3 right, Vector3 up)
+    /// <param name="shadows">Spots on the floor under characters, each a soft dark disc (engine space).</param>
+    public void Draw(ParticleSimulation sim, EffectFeed feed, IEnumerable<BulletHole> holes, IReadOnlyList<Vector3> shadows, Vector3 eye, Vector3 right, Vector3 up)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(DrawMode.Quads);
+        foreach (var spot in shadows)
+        {
+            Quad(spot + new Vector3(0f, 0.02f, 0f), new Vector3(0.55f, 0f, 0f), new Vector3(0f, 0f, 0.55f), new Rgba(0f, 0f, 0f, 0.55f));
+        }
+
         foreach (var h in holes)
         {
             Hole(h);

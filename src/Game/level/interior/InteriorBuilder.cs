@@ -99,6 +99,8 @@ public static class InteriorBuilder
         r.Offset = half;
         r.Material = SurfaceColors.MaterialName(p.Material);
         r.Color = SurfaceColors.Of(p.Material);
+        // Furniture that stays put darkens the floor round it in the baked light; fans turn and breakables fall.
+        r.Static = p.Type is PropType.Crate or PropType.Cover or PropType.Tank or PropType.Shelf or PropType.Barrel or PropType.Pipe;
         if (p.Type == PropType.Lamp)
         {
             var light = p.Light ?? new LampLight(new Vector3(1f, 0.92f, 0.75f), 8f);
