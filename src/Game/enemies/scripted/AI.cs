@@ -245,8 +245,8 @@ public sealed partial class AI : NpcAi
         var control = World.FindWithTag(Tags.MainCamera)?.GetComponent<CameraControl>();
         playerObj = control?.playerObj ?? playerObj;
         playerTransform = playerObj?.Transform;
-        FPSWalker = playerObj?.GetComponent<Kits.Player.FpsWalker>() ?? FPSWalker;
-        var weaponObj = control?.weaponObj ?? playerObj?.GetComponent<Kits.Player.FpsPlayer>()?.WeaponObject;
+        FPSWalker = playerObj?.GetComponent<CompoundStrike.Kits.Player.FpsWalker>() ?? FPSWalker;
+        var weaponObj = control?.weaponObj ?? playerObj?.GetComponent<CompoundStrike.Kits.Player.FpsPlayer>()?.WeaponObject;
         PlayerWeaponsComponent = weaponObj?.GetComponentInChildren<PlayerWeapons>() ?? PlayerWeaponsComponent ?? playerObj?.GetComponentInChildren<PlayerWeapons>();
     }
 
