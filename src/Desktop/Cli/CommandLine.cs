@@ -85,6 +85,9 @@ public static class CommandLine
                 case "--data-dir":
                     options = options with { DataDir = FullPath(name, Value()) };
                     break;
+                case "--content-dir":
+                    options = options with { ContentDir = FullPath(name, Value()) };
+                    break;
                 case "--headless":
                     NoValue();
                     options = options with { Headless = true };

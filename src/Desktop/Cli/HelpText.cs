@@ -10,6 +10,7 @@ public static class HelpText
 
         Options:
           --data-dir DIR        keep progress in DIR instead of the platform's data folder
+          --content-dir DIR     read the game's content files from DIR instead of beside the program
           --headless            run without a window or sound; the game logic is the same
           --frames N            stop after N frames
           --dt SECONDS          fixed frame time (headless runs default to 1/60)

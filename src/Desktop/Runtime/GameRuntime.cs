@@ -52,14 +52,15 @@ public sealed class GameRuntime
 
         _autosave.SavingFailed += text => StartupNotice.PostTo(World, text);
 
-        Session = new GameSession(World, _autosave.Store);
+        Session = new GameSession(World, _autosave.Store, GameContent.Create(options.ContentDir));
         if (start != null)
         {
             start(World);
         }
         else
         {
-            Session.Start();
+            // A script sees the content check's result from its first frame, so its runs repeat.
+            Session.Start(checkContentInBackground: script == null);
         }
 
         if (script != null)

@@ -15,6 +15,7 @@ namespace CompoundStrike.Desktop.Runtime;
 /// <param name="Timedemo">Reserved for the world renderer's timing run.</param>
 /// <param name="BenchUi">Run the interface's timing run instead of the game.</param>
 /// <param name="FullScreen">Open the window full screen.</param>
+/// <param name="ContentDir">The content root to read the game's files from; null for the one beside the program.</param>
 /// <param name="ClockStart">
 /// Where the local clock starts. When set, the clock follows frame time from there instead of the
 /// machine's clock, so timers in a run repeat exactly.
@@ -31,7 +32,8 @@ public sealed record RunOptions(
     bool Timedemo = false,
     bool BenchUi = false,
     bool FullScreen = false,
-    DateTime? ClockStart = null)
+    DateTime? ClockStart = null,
+    string? ContentDir = null)
 {
     /// <summary>The frame time of headless runs when none is given.</summary>
     public const float DefaultHeadlessDt = 1f / 60f;

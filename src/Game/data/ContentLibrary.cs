@@ -11,10 +11,7 @@ namespace CompoundStrike.Game.Data;
 public sealed class ContentLibrary
 {
     private readonly List<IContentKind> _kinds = [];
-    private readonly Dictionary<Type, IContentKind> _byType = [];
-    private readonly Dictionary<Type, object> _loaded = [];
-    private readonly Dictionary<Type, ContentLoadException> _failed = [];
-    private readonly Lock _gate = new();
+    private readonly Dictionary<Type, Lazy<object>> _slots = [];
 
     public ContentLibrary(string? root = null)
     {
@@ -36,7 +33,10 @@ public sealed class ContentLibrary
     public ContentLibrary Register<T>(IContentKind<T> kind)
         where T : class
     {
-        if (!_byType.TryAdd(typeof(T), kind))
+        // A slot loads its kind once, on whichever thread asks first (the start-up check may run on
+        // a worker while the menu asks for its tips), and keeps a failure as it keeps content.
+        var slot = new Lazy<object>(() => kind.LoadContent(Files), LazyThreadSafetyMode.ExecutionAndPublication);
+        if (!_slots.TryAdd(typeof(T), slot))
         {
             throw new InvalidOperationException($"a content kind for {typeof(T).Name} is registered twice");
         }
@@ -50,12 +50,12 @@ public sealed class ContentLibrary
         where T : class
     {
         var type = typeof(T);
-        if (!_byType.TryGetValue(type, out var kind))
+        if (!_slots.ContainsKey(type))
         {
             throw new InvalidOperationException($"no content kind for {type.Name} is registered");
         }
 
-        return (T)Load(kind);
+        return (T)Load(type);
     }
 
     public bool TryGet<T>(out T content)
@@ -91,11 +91,11 @@ public sealed class ContentLibrary
     /// <summary>Why kind <typeparamref name="T"/> did not load, or null when it loaded.</summary>
     public ContentProblem? ProblemOf(Type type)
     {
-        if (_byType.TryGetValue(type, out var kind))
+        if (_slots.ContainsKey(type))
         {
             try
             {
-                Load(kind);
+                Load(type);
             }
             catch (ContentLoadException e)
             {
@@ -107,10 +107,11 @@ public sealed class ContentLibrary
     }
 
     /// <summary>
-    /// Loads every kind, then asks each kind that loaded for its broken references. A file that does
-    /// not load is reported alone: nothing derived from it is checked, so no misleading follow-on errors.
+    /// Loads every kind, then asks each kind that loaded for its broken references (and, when
+    /// <paramref name="thorough"/>, for its slow checks too). A file that does not load is reported
+    /// alone: nothing derived from it is checked, so no misleading follow-on errors.
     /// </summary>
-    public IReadOnlyList<ContentProblem> Check()
+    public IReadOnlyList<ContentProblem> Check(bool thorough = false)
     {
         var report = new ContentReport();
         var loaded = new List<IContentKind>();
@@ -118,7 +119,7 @@ public sealed class ContentLibrary
         {
             try
             {
-                Load(kind);
+                Load(kind.ContentType);
                 loaded.Add(kind);
             }
             catch (ContentLoadException e)
@@ -130,6 +131,10 @@ public sealed class ContentLibrary
         foreach (var kind in loaded.OfType<IContentReferences>())
         {
             kind.CheckReferences(this, report);
+            if (thorough)
+            {
+                kind.CheckThoroughly(this, report);
+            }
         }
 
         return report.Problems;
@@ -149,38 +154,5 @@ public sealed class ContentLibrary
         return null;
     }
 
-    private object Load(IContentKind kind)
-    {
-        // Test worlds may share one library of the shipped content across threads.
-        lock (_gate)
-        {
-            return LoadOnce(kind);
-        }
-    }
-
-    private object LoadOnce(IContentKind kind)
-    {
-        var type = kind.ContentType;
-        if (_loaded.TryGetValue(type, out var done))
-        {
-            return done;
-        }
-
-        if (_failed.TryGetValue(type, out var failure))
-        {
-            throw failure;
-        }
-
-        try
-        {
-            var content = kind.LoadContent(Files);
-            _loaded[type] = content;
-            return content;
-        }
-        catch (ContentLoadException e)
-        {
-            _failed[type] = e;
-            throw;
-        }
-    }
+    private object Load(Type type) => _slots[type].Value;
 }

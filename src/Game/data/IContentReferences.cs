@@ -7,5 +7,11 @@ namespace CompoundStrike.Game.Data;
 /// </summary>
 public interface IContentReferences
 {
+    /// <summary>The quick checks, run at every start of the game.</summary>
     void CheckReferences(ContentLibrary library, ContentReport report);
+
+    /// <summary>Checks too slow for every start (walking a level's floor, say); the content tests run them.</summary>
+    void CheckThoroughly(ContentLibrary library, ContentReport report)
+    {
+    }
 }

@@ -65,6 +65,7 @@ public static class MenuScene
         CreditsPanel.Build(ctx);
         EnergyPanel.Build(ctx);
         StartupNoticeBanner.Build(ctx);
+        ContentNoticeBanner.Build(ctx);
         StartRewardPanel.Build(ctx);
         QuitPanel.Build(ctx);
         LoadingScreen.Build(ctx);

@@ -40,6 +40,42 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
+    public void ABrokenWeaponsFileIsNamedOnTheMenuAndTheMissionIsRefusedBeforeEnergyIsPaid()
+    {
+        var content = Path.Combine(_run.Root, "content");
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        var weapons = Path.Combine(content, "weapons", "weapons.json");
+        File.WriteAllText(weapons, File.ReadAllText(weapons).Replace("\"damage\": 32,", "\"damage\" 32,", StringComparison.Ordinal));
+        var script = Path.Combine(_run.Root, "launch.script");
+        File.WriteAllText(script, """
+            frames 2
+            expect-active contentNotice true
+            click OnCollectOneTime
+            wait 2
+            click OnPlay
+            frames 1
+            click OnLevel1
+            frames 1
+            click OnStart
+            wait 4
+            expect energy 80
+            expect-active launchRefusal true
+            """);
+
+        var (code, _, stderr) = ProgramProcess.Run(new[] { "--headless", "--data-dir", _run.DataDir, "--content-dir", content, "--script", script }, Timeout);
+
+        Assert.True(code == ExitCodes.Ok, stderr);
+        Assert.Contains("weapons/weapons.json, line 17: not valid JSON", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TwoHeadlessRunsOfTheGameWithTheSameSeedLeaveTheSameStore()
     {
         string Dump(string folder)

@@ -8,7 +8,7 @@ public sealed class ContentReferenceTests
     [Fact]
     public void Every_content_file_loads_and_every_reference_resolves()
     {
-        var problems = GameContent.Create().Check();
+        var problems = GameContent.Create().Check(thorough: true);
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
@@ -28,7 +28,7 @@ public sealed class ContentReferenceTests
     {
         using var copy = new ContentCopy().Replace(file, find, replace);
 
-        var problems = copy.Library().Check();
+        var problems = copy.Library().Check(thorough: true);
 
         Assert.StartsWith(expected, Assert.Single(problems).ToString(), StringComparison.Ordinal);
     }

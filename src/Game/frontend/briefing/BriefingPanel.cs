@@ -44,6 +44,7 @@ public static class BriefingPanel
         briefing.missionStar = star;
 
         BuildPurchaseModals(panel, briefing);
+        LaunchRefusal.Build(panel, briefing);
         briefing.energyBuy = EnergyOfferPanel.Build(ctx, panel);
 
         ctx.AfterBuild(c =>

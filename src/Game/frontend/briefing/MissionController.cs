@@ -87,6 +87,10 @@ public sealed class MissionController : GameBehaviour
 
     public GameObject? energyBuy { get; set; }
 
+    public GameObject? launchRefusal { get; set; }
+
+    public UiText? refusalText { get; set; }
+
     public GameObject? weaponUpgradation { get; set; }
 
     public LevelController? levelControl { get; set; }
@@ -153,6 +157,13 @@ public sealed class MissionController : GameBehaviour
         }
 
         PlayOnMainCamera(Sounds.Click);
+        if (LaunchRefusal.Reason(World) is { } reason)
+        {
+            SetText(refusalText, reason);
+            launchRefusal?.SetActive(true);
+            return;
+        }
+
         if (Store.ReadInt(StoreKeys.energy) < LaunchEnergy)
         {
             energyBuy?.SetActive(true);

@@ -54,7 +54,7 @@ public sealed class InteriorContent : IContentKind<InteriorLibrary>, IContentRef
         foreach (var map in interiors.Maps)
         {
             var file = Folder + "/" + map.SourceFile;
-            InteriorValidator.Validate(map, (element, text) => report.Broken(file, element, text));
+            InteriorValidator.ValidateReferences(map, (element, text) => report.Broken(file, element, text));
             if (InteriorLibrary.Sets.TryGetValue(map.Name, out var set))
             {
                 CheckGroup(report, file, "propsGroup", map.PropsGroup, set.Props, map.Name);
@@ -65,6 +65,18 @@ public sealed class InteriorContent : IContentKind<InteriorLibrary>, IContentRef
         foreach (var problem in InteriorValidator.ValidateSet(interiors.Maps))
         {
             report.Broken(Files, string.Empty, problem);
+        }
+    }
+
+    public void CheckThoroughly(ContentLibrary library, ContentReport report)
+    {
+        if (library.TryGet<InteriorLibrary>(out var interiors))
+        {
+            foreach (var map in interiors.Maps)
+            {
+                var file = Folder + "/" + map.SourceFile;
+                InteriorValidator.ValidatePlacement(map, (element, text) => report.Broken(file, element, text));
+            }
         }
     }
 

@@ -10,14 +10,6 @@ namespace CompoundStrike.Game.Level.Map;
 /// </summary>
 public static class InteriorLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>Every interior file of a folder, in file-name order.</summary>
     public static IReadOnlyList<InteriorMap> LoadDirectory(string directory) =>
         Directory.GetFiles(directory, "*.json").OrderBy(f => f, StringComparer.Ordinal).Select(LoadFile).ToList();
@@ -42,7 +34,7 @@ public static class InteriorLoader
         InteriorDocument? doc;
         try
         {
-            doc = JsonSerializer.Deserialize<InteriorDocument>(json, Options);
+            doc = JsonSerializer.Deserialize(json, InteriorJsonContext.Default.InteriorDocument);
         }
         catch (JsonException e)
         {

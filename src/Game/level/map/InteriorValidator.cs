@@ -53,10 +53,22 @@ public static class InteriorValidator
     /// <summary>Reports each problem as the element it is in and what is wrong with it.</summary>
     public static void Validate(InteriorMap map, Action<string, string> problem)
     {
+        ValidateReferences(map, problem);
+        ValidatePlacement(map, problem);
+    }
+
+    /// <summary>The quick checks (counts, ids, references, waypoint spacing), cheap enough for every start of the game.</summary>
+    public static void ValidateReferences(InteriorMap map, Action<string, string> problem)
+    {
         CheckCounts(map, problem);
         CheckIds(map, problem);
         CheckReferences(map, problem);
         CheckRoutes(map, problem);
+    }
+
+    /// <summary>The checks that build a walk grid: everything stands on a floor, clear of walls, and can be reached.</summary>
+    public static void ValidatePlacement(InteriorMap map, Action<string, string> problem)
+    {
         var span = Math.Max(map.Bounds.Size.X, map.Bounds.Size.Z);
         if (span > MaxSpan)
         {

@@ -2,6 +2,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Briefing;
 using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Tests.Content;
 using CompoundStrike.Game.Tests.Economy;
 using CompoundStrike.Game.Weapons.Catalogue;
 
@@ -13,6 +14,7 @@ internal sealed class BriefingFixture
     public BriefingFixture(int level, Action<ProgressStore>? setUp = null)
     {
         FirstRunBlocks.RunMenuStartBlocks(W.Store);
+        W.World.SetService(ShippedContent.Library);
         W.Store.WriteInt(StoreKeys.LevelCount, level);
         setUp?.Invoke(W.Store);
         var panel = W.World.CreateObject("MissionPanel");

@@ -1,4 +1,5 @@
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
 
@@ -9,11 +10,11 @@ internal sealed class MenuRun
 {
     public const float Frame = 1f / 60f;
 
-    public MenuRun(ProgressStore? store = null, Action<World>? beforeStart = null, int seed = 7)
+    public MenuRun(ProgressStore? store = null, Action<World>? beforeStart = null, int seed = 7, ContentLibrary? content = null)
     {
         World = new World(seed, new ManualClock(new DateTime(2026, 12, 24, 12, 0, 0)));
         Store = store ?? new ProgressStore();
-        Session = new GameSession(World, Store);
+        Session = new GameSession(World, Store, content);
         beforeStart?.Invoke(World);
         Session.Start();
         Steps(2);
