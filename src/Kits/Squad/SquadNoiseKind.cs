@@ -1,0 +1,8 @@
+namespace CompoundStrike.Kits.Squad;
+
+/// <summary>What made a noise soldiers may hear.</summary>
+public enum SquadNoiseKind
+{
+    Shot,
+    Explosion,
+}
