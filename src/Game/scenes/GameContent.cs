@@ -20,5 +20,6 @@ public static class GameContent
             .Register(new LoadingTipsContent())
             .Register(new CreditsContent())
             .Register(new MissionsContent())
-            .Register(new LevelObjectivesContent());
+            .Register(new LevelObjectivesContent())
+            .Register(new Enemies.Squad.SquadSoldierContent());
 }
