@@ -25,8 +25,19 @@ public sealed class SquadMemory
     /// <summary>Scaled time of the squad's last grenade, so one camper is not showered.</summary>
     public float LastGrenadeTime { get; set; } = float.NegativeInfinity;
 
-    /// <summary>Scaled time of the squad's last call-out, so members do not talk over each other.</summary>
-    public float LastCallOutTime { get; set; } = float.NegativeInfinity;
+    private readonly Dictionary<string, float> _calledOut = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a member may shout this line now: each line once in a while, so six soldiers do not all shout "Contact!".</summary>
+    public bool MayCallOut(string line, float now, float gap)
+    {
+        if (_calledOut.TryGetValue(line, out var last) && now - last < gap)
+        {
+            return false;
+        }
+
+        _calledOut[line] = now;
+        return true;
+    }
 
     /// <summary>The member sent round the side, if any.</summary>
     public SquadSoldier? Flanker { get; set; }

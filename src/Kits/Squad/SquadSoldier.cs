@@ -251,13 +251,11 @@ public sealed partial class SquadSoldier : Behaviour, ISquadTarget, IWaveListene
     private void CallOut(SquadCallOut line, float now)
     {
         LastCallOut = line;
-        var memory = Memory;
-        if (now - memory.LastCallOutTime < 1.5f)
+        if (!Memory.MayCallOut(line.Text, now, 3f))
         {
             return;
         }
 
-        memory.LastCallOutTime = now;
         World.Audio.PlayOneShot(line.SoundId, 0.8f, 1f, EyePoint);
         World.GetSystem<SquadHooks>().RaiseCalledOut(this, line);
     }

@@ -5,6 +5,9 @@ namespace CompoundStrike.Kits.Squad;
 /// <summary>The soldier's moments of thought: what it knows, and the choice of what to do next.</summary>
 public sealed partial class SquadSoldier
 {
+    /// <summary>Seconds the squad must have lost sight of a camping enemy before a grenade comes.</summary>
+    public const float HiddenSeconds = 3f;
+
     private static readonly Vector3 EnemyEyeAboveAim = new(0f, 0.35f, 0f);
 
     private readonly CoverChooser _chooser = new();
@@ -145,7 +148,9 @@ public sealed partial class SquadSoldier
 
     private bool MayThrowGrenade(SquadMemory memory, ISquadTarget? seen, float now)
     {
-        if (grenades <= 0 || seen != null || memory.CampedFor(now) < campSeconds || now - memory.LastGrenadeTime < squadGrenadeGap)
+        // Only an enemy the whole squad has lost behind its cover: one in the open is shot, not bombed.
+        if (grenades <= 0 || seen != null || now - memory.LastSeenTime < HiddenSeconds || memory.CampedFor(now) < campSeconds
+            || now - memory.LastGrenadeTime < squadGrenadeGap)
         {
             return false;
         }
