@@ -7,7 +7,8 @@ using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Level;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Progress;
-using CompoundStrike.Game.Scenes.Mission;
+using CompoundStrike.Game.Level.Interior;
+using CompoundStrike.Kits.Player;
 using CompoundStrike.Kits.Squad;
 
 namespace CompoundStrike.Game.Enemies.Squad;
@@ -30,23 +31,24 @@ public static class MissionSoldiers
 
     public sealed record Result(IReadOnlyList<SquadSoldier> Hostile, IReadOnlyList<SquadSoldier> Friends, PlayerTarget Player);
 
-    public static Result Build(MissionSetup mission)
+    /// <param name="shown">The interior the level is played in, with the enemy group it shows.</param>
+    /// <param name="canvas">The in-game interface, for the call-out line.</param>
+    public static Result Build(World world, BuiltInterior shown, PlayerStart start, PlayerRigParts rig, GameObject canvas)
     {
-        var world = mission.World;
         var store = world.GetService<ProgressStore>();
         var content = ContentLibrary.Of(world).Get<SoldierContent>();
         SoldierTuning.Attach(world, store);
         SoldierKillCount.Attach(world, store);
         world.GetSystem<CoverMaps>().SolidMask = MissionLayers.Solid;
 
-        var player = mission.Rig.Player.AddComponent<PlayerTarget>();
+        var player = rig.Player.AddComponent<PlayerTarget>();
         var manager = world.CreateObject("SquadManager");
         manager.AddComponent<SoldierKillAll>();
-        CallOutLine(mission.Canvas, manager);
+        CallOutLine(canvas, manager);
 
         var hostile = new List<SquadSoldier>();
         var template = SoldierTemplate.For(content.Kind(SoldierContent.Hostile), Layers);
-        foreach (var (group, spawns) in ShownGroups(mission))
+        foreach (var (group, spawns) in ShownGroups(shown))
         {
             foreach (var spawn in spawns)
             {
@@ -59,7 +61,6 @@ public static class MissionSoldiers
         if (count > 0)
         {
             var friendTemplate = SoldierTemplate.For(content.Kind(SoldierContent.Friendly), Layers);
-            var start = mission.Start;
             var yaw = start.Yaw * MathF.PI / 180f;
             var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
             var back = -new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
@@ -76,9 +77,8 @@ public static class MissionSoldiers
     }
 
     /// <summary>The enemy groups the set-up showed, with the spawn points the map gives them.</summary>
-    public static IEnumerable<(GameObject Group, IReadOnlyList<EnemySpawn> Spawns)> ShownGroups(MissionSetup mission)
+    public static IEnumerable<(GameObject Group, IReadOnlyList<EnemySpawn> Spawns)> ShownGroups(BuiltInterior shown)
     {
-        var shown = mission.Shown;
         foreach (var (objects, groups) in new[] { (shown.StaticGroups, shown.Map.StaticGroups), (shown.EnemyGroups, shown.Map.EnemyGroups) })
         {
             for (var i = 0; i < objects.Count && i < groups.Count; i++)

@@ -17,7 +17,7 @@ public static class MissionParts
         new("notices", m => Frontend.Menu.StartupNoticeBanner.BuildForMission(m.World)),
         new("objectives", m => Game.Mission.Objectives.DialogueHud.Build(m.World)),
         new("scripted soldiers", m => Enemies.Scripted.ScriptedSoldiers.Build(m.World, m.Shown.Map, m.Start)),
-        new("squad soldiers", m => Enemies.Squad.MissionSoldiers.Build(m)),
+        new("squad soldiers", m => Enemies.Squad.MissionSoldiers.Build(m.World, m.Shown, m.Start, m.Rig, m.Canvas)),
     ];
 
     public static void BuildAll(MissionSetup setup)

@@ -18,7 +18,7 @@ public class KillCountTests
     {
         var m = new SquadMission(8);
         m.Run(SquadMission.Frame);
-        var group = m.World.GetService<InteriorLibrary>()[InteriorLibrary.Interior2].StaticGroups[3];
+        var group = CompoundStrike.Game.Data.ContentLibrary.Of(m.World).Get<InteriorLibrary>()[InteriorLibrary.Interior2].StaticGroups[3];
         var soldiers = m.Hostile.ToList();
 
         Assert.Equal(6, soldiers.Count);

@@ -18,7 +18,7 @@ public class SoldierContentTests
     [Fact]
     public void TheShippedFileHasAHostileSoldierAndFriendlyFriends()
     {
-        var content = SoldierContentLoader.LoadDefault();
+        var content = CompoundStrike.Game.Scenes.GameContent.Create().Get<SoldierContent>();
 
         Assert.False(content.Kind(SoldierContent.Hostile).Friendly);
         Assert.True(content.Kind(SoldierContent.Friendly).Friendly);

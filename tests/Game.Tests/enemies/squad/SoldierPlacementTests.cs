@@ -1,7 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Navigation;
 using CompoundStrike.Game.Level.Map;
-using CompoundStrike.Game.Scenes.Mission;
+using CompoundStrike.Game.Mission;
 using CompoundStrike.Kits.Squad;
 
 namespace CompoundStrike.Game.Tests.Enemies.Squad;
@@ -49,7 +49,7 @@ public class SoldierPlacementTests
         var m = DrawnMission(interior, group);
         m.Run(SquadMission.Frame);
         var hostile = m.Hostile.ToList();
-        var map = m.World.GetService<InteriorLibrary>()[interior == 1 ? InteriorLibrary.Interior1 : InteriorLibrary.Interior2];
+        var map = CompoundStrike.Game.Data.ContentLibrary.Of(m.World).Get<InteriorLibrary>()[interior == 1 ? InteriorLibrary.Interior1 : InteriorLibrary.Interior2];
 
         Assert.Equal(map.EnemyGroups[group].Spawns.Count, hostile.Count);
         Assert.True(hostile.Count >= group + 4, $"interior {interior} group {group}: {hostile.Count} soldiers");
