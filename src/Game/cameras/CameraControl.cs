@@ -74,8 +74,11 @@ public sealed class CameraControl : Behaviour
 
     public GameObject? weaponObj { get; set; }
 
-    /// <summary>Third-person offset: x sideways (negative puts the camera over the right shoulder), y up.</summary>
-    public Vector2 offset { get; set; } = new(-0.5f, 0.55f);
+    /// <summary>
+    /// Third-person offset: x sideways (negative puts the camera over the right shoulder), y up. Far
+    /// enough aside that the body stays clear of the crosshair at the starting zoom.
+    /// </summary>
+    public Vector2 offset { get; set; } = new(-0.75f, 0.55f);
 
     /// <summary>Layers the third-person camera is pulled in by.</summary>
     public int clipMask { get; set; } = PhysicsWorld.DefaultRaycastLayers;
@@ -176,6 +179,27 @@ public sealed class CameraControl : Behaviour
         }
 
         return 0f;
+    }
+
+    /// <summary>The share (0 to 1) of the sideways offset that is clear of scenery beside the player.</summary>
+    private float SideRoom(Vector3 origin, Vector3 side)
+    {
+        var length = side.Length();
+        if (length < 1e-4f)
+        {
+            return 1f;
+        }
+
+        foreach (var hit in World.Physics.SphereCastAll(origin, sphereSizeTpCol, side / length, length, clipMask))
+        {
+            var tag = hit.GameObject.Tag;
+            if (tag != UsableTag && tag != NoHitMarkTag)
+            {
+                return Math.Clamp(hit.Distance / length, 0f, 1f);
+            }
+        }
+
+        return 1f;
     }
 
     public override void Start()
@@ -386,6 +410,14 @@ public sealed class CameraControl : Behaviour
             && !constantLooking && !aiming);
         look.Idle = idleRotating;
         var place = camPos + (direction * (currentDistance + smoothedDistance)) + (_player.Up * offsetAmt.Y);
+        if (smoothedDistance != 0f)
+        {
+            // Pulled in by scenery, the camera keeps its full distance aside (where there is room), so the
+            // body does not slide in front of the crosshair.
+            var along = currentDistance + smoothedDistance;
+            var side = Vector3.Transform(-Vector3.UnitX * offsetAmt.X, camRotation);
+            place = camPos + (Vector3.Transform(-Vector3.UnitZ, camRotation) * along) + (side * SideRoom(targetPos2, side)) + (_player.Up * offsetAmt.Y);
+        }
         if (idleRotating)
         {
             Transform.Rotation = camRotation;

@@ -30,6 +30,7 @@ public static class PlayerCamera
         shownBody.Walker = rig.Walker;
         shownBody.View = camera;
         shownBody.Body = body;
+        shownBody.Weapons = rig.Weapons;
         shownBody.Pose = figure.AddComponent<Animator>();
         rig.CameraObject.AddComponent<CameraCulling>();
         rig.CameraObject.AddComponent<ImprovisedOcclusionCulling>().layerMask = solidMask;

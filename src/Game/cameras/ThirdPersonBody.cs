@@ -19,6 +19,9 @@ public sealed class ThirdPersonBody : Behaviour
 
     public MeshRenderer? Body { get; set; }
 
+    /// <summary>The player's weapons; while aiming or firing the figure holds the rifle at the shoulder.</summary>
+    public WeaponHolder? Weapons { get; set; }
+
     /// <summary>The figure's pose parameters; the renderer reads them.</summary>
     public Animator? Pose { get; set; }
 
@@ -43,6 +46,9 @@ public sealed class ThirdPersonBody : Behaviour
         Pose.SetFloat(SoldierModel.Speed, pace);
         Pose.SetBool(SoldierModel.Crouch, Walker.Crouched);
         Pose.SetBool(SoldierModel.Prone, Walker.Prone);
+
+        // The rifle comes up to the shoulder whenever the player is not running, so it is plainly held.
+        Pose.SetBool(SoldierModel.Aim, (Weapons?.Aiming ?? false) || (Weapons?.Firing ?? false) || StateFor(pace) != SoldierModel.Run);
     }
 
     /// <summary>Idle when still, walking at a walking pace, running above <see cref="RunPace"/>.</summary>

@@ -101,6 +101,28 @@ public class CameraControlTests
         }
     }
 
+    /// <summary>
+    /// Pulled in close by a wall behind, the camera still stands its full offset aside, so the body is
+    /// off the line of the crosshair; a wall beside the player takes that room away instead of letting
+    /// the camera into it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.7f, 0.8f)]
+    [InlineData(true, 0f, 0.45f)]
+    public void PulledInTheCameraKeepsItsShoulderOffsetWhereThereIsRoom(bool wallBeside, float minSide, float maxSide)
+    {
+        var c = new CameraRig();
+        c.Box("wall", new Vector3(0f, 2f, -2f), new Vector3(10f, 4f, 0.3f));
+        if (wallBeside)
+        {
+            c.Box("side", new Vector3(0.6f, 2f, 0f), new Vector3(0.2f, 4f, 6f));
+        }
+
+        c.EnterThirdPerson();
+        var side = MathF.Abs(c.Camera.Position.X - c.Rig.Player.Transform.Position.X);
+        Assert.InRange(side, minSide, maxSide);
+    }
+
     [Fact]
     public void AnIgnoredPanelInFrontDoesNotHideTheWallBehindIt()
     {

@@ -13,7 +13,7 @@ namespace CompoundStrike.Game.Frontend.Back;
 public static class BackKey
 {
     private static readonly string[] ClosePrefixes = ["cross", "Cross", "Back", "OnBack"];
-    private static readonly string[] CloseNames = ["OnPerNo", "OnNoQuit", "OnCross"];
+    private static readonly string[] CloseNames = ["OnPerNo", "OnNoQuit", "OnCross", "OnLater"];
 
     public static bool IsCloseName(string name) =>
         Array.IndexOf(CloseNames, name) >= 0 || ClosePrefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Rendering.Overlay;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
 using CompoundStrike.Kits.Combat;
@@ -60,38 +61,14 @@ public static class CombatHud
         return view;
     }
 
-    /// <summary>A round-looking window: black all round a centre square, with the reticle lines and a dot.</summary>
+    /// <summary>
+    /// The scope's round view: the renderer draws it over the world with a soft rim and its reticle
+    /// while this object is shown, so it is as smooth at any window size.
+    /// </summary>
     private static void ScopeView(GameObject parent)
     {
-        var black = new Rgba(0.02f, 0.02f, 0.03f, 1f);
-        const float window = 600f;
-        var left = UiBuild.Image(parent, "scopeLeft", new Vector2(0f, 0.5f), new Vector2(2000, 2000), black, new Vector2(-1000 + 340, 0));
-        var right = UiBuild.Image(parent, "scopeRight", new Vector2(1f, 0.5f), new Vector2(2000, 2000), black, new Vector2(1000 - 340, 0));
-        left.RaycastTarget = right.RaycastTarget = false;
-        var lens = UiBuild.Element(parent, "scopeLens", new Vector2(0.5f, 0.5f), new Vector2(window, window));
-        UiBuild.Image(lens, "scopeTop", new Vector2(0.5f, 0f), new Vector2(window + 40, 400), black, new Vector2(0, -200)).RaycastTarget = false;
-        UiBuild.Image(lens, "scopeBottom", new Vector2(0.5f, 1f), new Vector2(window + 40, 400), black, new Vector2(0, 200)).RaycastTarget = false;
-        var ink = new Rgba(0f, 0f, 0f, 0.9f);
-        UiBuild.Image(lens, "reticleH", new Vector2(0.5f, 0.5f), new Vector2(window, 2), ink).RaycastTarget = false;
-        UiBuild.Image(lens, "reticleV", new Vector2(0.5f, 0.5f), new Vector2(2, window), ink).RaycastTarget = false;
-        UiBuild.Image(lens, "reticleHThick", new Vector2(0.5f, 0.5f), new Vector2(window * 0.3f, 6), ink, new Vector2(-window * 0.35f, 0)).RaycastTarget = false;
-        UiBuild.Image(lens, "reticleHThick2", new Vector2(0.5f, 0.5f), new Vector2(window * 0.3f, 6), ink, new Vector2(window * 0.35f, 0)).RaycastTarget = false;
-        UiBuild.Image(lens, "reticleVThick", new Vector2(0.5f, 0.5f), new Vector2(6, window * 0.3f), ink, new Vector2(0, window * 0.35f)).RaycastTarget = false;
-        var dot = UiBuild.Image(lens, "reticleDot", new Vector2(0.5f, 0.5f), new Vector2(5, 5), new Rgba(0.9f, 0.1f, 0.1f, 1f));
-        dot.CornerRadius = 2.5f;
-        dot.RaycastTarget = false;
-
-        // Round the lens: black strips fill the square outside the circle, row by row.
-        const int rows = 90;
-        const float radius = window / 2f;
-        for (var i = 0; i < rows; i++)
-        {
-            var y = -radius + ((i + 0.5f) * window / rows);
-            var chord = MathF.Sqrt(MathF.Max(0f, (radius * radius) - (y * y)));
-            var width = radius - chord + 1f;
-            var size = new Vector2(width, (window / rows) + 1f);
-            UiBuild.Image(lens, $"rimLeft{i}", new Vector2(0.5f, 0.5f), size, black, new Vector2(-radius + (width / 2f), y)).RaycastTarget = false;
-            UiBuild.Image(lens, $"rimRight{i}", new Vector2(0.5f, 0.5f), size, black, new Vector2(radius - (width / 2f), y)).RaycastTarget = false;
-        }
+        var lens = parent.AddComponent<HudOverlay>();
+        lens.CrosshairVisible = false;
+        lens.ScopeVisible = true;
     }
 }

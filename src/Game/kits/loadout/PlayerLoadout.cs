@@ -23,7 +23,7 @@ public static class PlayerLoadout
     /// <summary>Where a model rests in the holder, and how far in front of the eye the sights sit when aiming.</summary>
     public static readonly Vector3 RestOffset = new(0.02f, -0.02f, 0.1f);
 
-    public const float SightDistance = 0.32f;
+    public const float SightDistance = 0.4f;
 
     public static PlayerCombatParts Arm(World world, PlayerRigParts rig, ProgressStore store, int hitMask, int coverMask)
     {
@@ -39,7 +39,7 @@ public static class PlayerLoadout
                 // Line the sights up just under the eye: the holder sits off to the right and below the view.
                 var holder = rig.WeaponHolderObject.Transform.LocalPosition;
                 motion.RestPosition = RestOffset;
-                motion.AimPosition = new Vector3(-holder.X - sight.X, -holder.Y - sight.Y - 0.018f, SightDistance - holder.Z - sight.Z);
+                motion.AimPosition = new Vector3(-holder.X - sight.X, -holder.Y - sight.Y, SightDistance - holder.Z - sight.Z);
             }
         }
 

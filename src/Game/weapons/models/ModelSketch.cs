@@ -68,6 +68,18 @@ internal sealed class ModelSketch
         return this;
     }
 
+    /// <summary>
+    /// A rear sight notch: two ears either side of the line of sight on a small base, with the eye's
+    /// line through the notch at height y, so aiming frames the front post between them.
+    /// </summary>
+    public ModelSketch RearNotch(Rgba color, float y, float z)
+    {
+        Box("rearSightBase", color, 0.036f, 0.01f, 0.015f, 0, y - 0.006f, z);
+        Box("rearSightLeft", color, 0.008f, 0.016f, 0.012f, -0.011f, y + 0.002f, z);
+        Box("rearSightRight", color, 0.008f, 0.016f, 0.012f, 0.011f, y + 0.002f, z);
+        return Sight(y, z);
+    }
+
     /// <summary>Where the eye lines up with iron sights; a scope sets it itself.</summary>
     public ModelSketch Sight(float y, float z)
     {

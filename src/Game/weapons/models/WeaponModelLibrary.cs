@@ -55,8 +55,8 @@ public static class WeaponModelLibrary
         .Box("magazineTop", Birch, 0.032f, 0.1f, 0.06f, 0, -0.08f, 0.12f, pitch: -10f)
         .Box("magazineCurve", Birch, 0.032f, 0.1f, 0.06f, 0, -0.17f, 0.16f, pitch: -30f)
         .WoodBox("grip", Walnut, 0.035f, 0.1f, 0.045f, 0, -0.07f, -0.04f, pitch: 18f)
-        .WoodBox("stock", Walnut, 0.045f, 0.08f, 0.3f, 0, -0.04f, -0.27f, pitch: 8f)
-        .Sight(0.06f, -0.05f)
+        .WoodBox("stock", Walnut, 0.045f, 0.08f, 0.3f, 0, -0.05f, -0.27f, pitch: 14f)
+        .RearNotch(Gunmetal, 0.058f, -0.05f)
         .Muzzle(0.63f)
         .Done();
 
