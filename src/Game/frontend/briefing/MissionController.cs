@@ -210,9 +210,9 @@ public sealed class MissionController : GameBehaviour
         energyBuy?.SetActive(true);
     }
 
-    public void OnGernadeBuy() => Offer(StoreKeys.cash, GrenadePrice, 1);
+    public void OnGernadeBuy() => Offer(StoreKeys.cash, GrenadePrice, PendingPurchase.Grenade);
 
-    public void OnHealthBuy() => Offer(StoreKeys.gold, InjectionPrice, 2);
+    public void OnHealthBuy() => Offer(StoreKeys.gold, InjectionPrice, PendingPurchase.Injection);
 
     /// <summary>Pays for the pending purchase; the goods come on collect.</summary>
     public void OnPerYes()
@@ -220,12 +220,12 @@ public sealed class MissionController : GameBehaviour
         PlayOnMainCamera(Sounds.Click);
         switch (Store.ReadInt(StoreKeys.MissionBuy))
         {
-            case 1 when TryPay(StoreKeys.cash, GrenadePrice):
+            case PendingPurchase.Grenade when TryPay(StoreKeys.cash, GrenadePrice):
                 collectPanel?.SetActive(true);
                 gernadeCollect?.SetActive(true);
                 healthCollect?.SetActive(false);
                 break;
-            case 2 when TryPay(StoreKeys.gold, InjectionPrice):
+            case PendingPurchase.Injection when TryPay(StoreKeys.gold, InjectionPrice):
                 collectPanel?.SetActive(true);
                 healthCollect?.SetActive(true);
                 gernadeCollect?.SetActive(false);
@@ -237,19 +237,19 @@ public sealed class MissionController : GameBehaviour
 
     public void OnPerNo() => permissionPanel?.SetActive(false);
 
-    /// <summary>Delivers the paid purchase; <c>MissionBuy</c> goes back to 0 only here.</summary>
+    /// <summary>Delivers the paid purchase; <c>MissionBuy</c> goes back to none only here.</summary>
     public void OnCollect()
     {
         particle?.SetActive(true);
         PlayOnMainCamera(Sounds.Bonus);
         switch (Store.ReadInt(StoreKeys.MissionBuy))
         {
-            case 1:
+            case PendingPurchase.Grenade:
                 Store.AddToCount(StoreKeys.gernade, 1);
-                Store.WriteInt(StoreKeys.MissionBuy, 0);
+                Store.WriteInt(StoreKeys.MissionBuy, PendingPurchase.None);
                 break;
-            case 2:
-                Store.WriteInt(StoreKeys.MissionBuy, 0);
+            case PendingPurchase.Injection:
+                Store.WriteInt(StoreKeys.MissionBuy, PendingPurchase.None);
                 Store.AddToCount(StoreKeys.health, 1);
                 break;
         }
@@ -267,7 +267,7 @@ public sealed class MissionController : GameBehaviour
         }
 
         Store.WriteInt(StoreKeys.MissionBuy, purchase);
-        SetText(permissionText, purchase == 1
+        SetText(permissionText, purchase == PendingPurchase.Grenade
             ? $"Buy 1 grenade for {GrenadePrice} cash?"
             : $"Buy 1 injection for {InjectionPrice} gold?");
         permissionPanel?.SetActive(true);

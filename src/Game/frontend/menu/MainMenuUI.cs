@@ -85,7 +85,7 @@ public sealed class MainMenuUI : GameBehaviour
     {
         startSwitcher = false;
         // The fire mode is read before the first-run blocks below have written it.
-        ShowPair(fireMode, fireMode1, Store.ReadInt(StoreKeys.FireMode) == 1);
+        ShowPair(fireMode, fireMode1, Store.ReadInt(StoreKeys.FireMode) == FireModeSetting.Automatic);
         if (FirstRunBlocks.OfferStartReward(Store))
         {
             Show(startReward);
