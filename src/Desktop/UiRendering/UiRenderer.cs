@@ -23,10 +23,10 @@ public sealed class UiRenderer : IDisposable
     private readonly KeptPicture _picture = new();
     private RenderTexture2D _kept;
 
-    public UiRenderer(SpriteBook sprites, Action<string> log)
+    public UiRenderer(SpriteBook sprites, Action<string> log, Action<string>? warn = null)
     {
         _atlas = new SpriteAtlas(sprites, log);
-        _fonts = new FontCache(log);
+        _fonts = new FontCache(log, warn);
         // Plain shapes read raylib's one white texel: the cheapest texture there is to fill from.
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetShapesTexture(_white, new Rectangle(0, 0, 1, 1));
@@ -218,8 +218,9 @@ public sealed class UiRenderer : IDisposable
     {
         var px = MathF.Max(1f, text.FontSize * scale);
         var font = _fonts.Get(text.Bold, px);
+        var shown = FontCache.IsPixelFont(font) ? GameCharacters.ForPixelFont(text.Text) : text.Text;
         var spacing = px / 40f;
-        var lines = TextLayout.Layout(text.Text, rect, px, text.Alignment, text.WordWrap, s => Raylib.MeasureTextEx(font, s, px, spacing).X);
+        var lines = TextLayout.Layout(shown, rect, px, text.Alignment, text.WordWrap, s => Raylib.MeasureTextEx(font, s, px, spacing).X);
         if (lines.Count == 0)
         {
             return;

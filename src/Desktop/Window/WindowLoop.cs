@@ -60,7 +60,14 @@ public sealed class WindowLoop
         try
         {
             // Everything that holds window or device resources is released before the window closes.
-            using var ui = new UiRenderer(new SpriteBook(), Info);
+            using var ui = new UiRenderer(new SpriteBook(), Info, Warn);
+            if (ui.Fonts.Damaged.Count > 0)
+            {
+                Game.Progress.StartupNotice.PostTo(_world, ui.Fonts.HasTrueType
+                    ? $"A font file of the game is damaged ({Path.GetFileName(ui.Fonts.Damaged[0])}); another font is used."
+                    : $"The game's font file {Path.GetFileName(ui.Fonts.Damaged[0])} is damaged; a plain font is used instead.");
+            }
+
             using var worldRenderer = new WorldRenderer
             {
                 FieldOfViewScale = controls.FieldOfView / ControlsConfig.DefaultFieldOfView,
