@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Text;
+using CompoundStrike.Desktop.Cli;
+using CompoundStrike.Game.Progress;
+
+namespace CompoundStrike.Desktop.Tests.Runtime;
+
+/// <summary>The built program against folders it cannot write, a second copy of itself, impossible clocks and kills mid-save.</summary>
+public sealed class ProgramHardeningProcessTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly TestRun _run = new();
+
+    public void Dispose()
+    {
+        if (!OperatingSystem.IsWindows() && Directory.Exists(_run.DataDir))
+        {
+            new DirectoryInfo(_run.DataDir).UnixFileMode |= UnixFileMode.UserWrite;
+        }
+
+        _run.Dispose();
+    }
+
+    [Theory]
+    [InlineData("a folder named progress.txt", "is a folder, not a file")]
+    [InlineData("a read-only data folder", "may not write in the data folder")]
+    public void AFolderThatCannotBeWrittenIsToldOnceAndTheScriptedRunEndsNonZero(string folder, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(_run.DataDir);
+        IReadOnlyList<string>? wrapper = null;
+        if (folder == "a read-only data folder")
+        {
+            File.WriteAllText(_run.ProgressPath, "# Compound Strike progress 1\ncash\tint\t77\n# end\n");
+            new DirectoryInfo(_run.DataDir).UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+                | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+
+            // The superuser writes through a missing write bit: run the program as nobody instead.
+            wrapper = Environment.UserName == "root" ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"] : null;
+        }
+        else
+        {
+            Directory.CreateDirectory(_run.ProgressPath);
+        }
+
+        var script = Path.Combine(_run.Root, "play.script");
+        File.WriteAllText(script, string.Concat(Enumerable.Range(1, 300).Select(i => $"set counter int {i}\nframes 10\n")) + "expect cash " + (wrapper != null || folder != "a folder named progress.txt" ? "77" : "0") + "\n");
+        new FileInfo(script).UnixFileMode |= UnixFileMode.OtherRead;
+        var (code, _, stderr) = ProgramProcess.Run(["--headless", "--data-dir", _run.DataDir, "--script", script], Timeout, wrapper);
+
+        Assert.True(code == ExitCodes.NotSaved, $"exit {code}: {stderr}");
+        var saying = stderr.Split('\n').Where(l => l.Contains("saved", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, saying.Count);
+        Assert.Contains("warning: progress cannot be saved: ", saying[0], StringComparison.Ordinal);
+        Assert.Contains(reason, saying[0], StringComparison.Ordinal);
+        Assert.StartsWith($"progress could not be saved in {_run.DataDir}: ", saying[1], StringComparison.Ordinal);
+        Assert.DoesNotContain("was missing", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderRefusesWithASentenceAndTheFirstGoesOn()
+    {
+        using var first = ProgramProcess.Start(["--headless", "--data-dir", _run.DataDir, "--script", BusyScript()]);
+        WaitForTheFile(first);
+
+        var (code, _, stderr) = ProgramProcess.Run(["--headless", "--data-dir", _run.DataDir, "--frames", "1"], Timeout);
+
+        Assert.Equal(ExitCodes.AlreadyRunning, code);
+        Assert.Equal($"CompoundStrike: the game is already running on the data folder {_run.DataDir}; close that copy first, or give this one another --data-dir", stderr.Trim());
+        Assert.False(first.HasExited, "the first copy stopped");
+    }
+
+    [Theory]
+    [InlineData("--clock-start", "option --clock-start wants a time from 1970-01-01 00:00:00 to 9000-12-31 23:59:59, not '9999-12-31 23:59:59'")]
+    [InlineData("clock 1e30", "far.script:1: 'clock' moves the clock at most 221876927999 seconds either way, not '1e30'")]
+    public void ATimeOutsideTheTimersRangeIsAUsageErrorNotAFault(string how, string message)
+    {
+        var script = Path.Combine(_run.Root, "far.script");
+        File.WriteAllText(script, how == "--clock-start" ? "frames 1\n" : how + "\nframes 1\n");
+        string[] args = how == "--clock-start"
+            ? ["--headless", "--data-dir", _run.DataDir, "--script", script, "--clock-start", "9999-12-31 23:59:59"]
+            : ["--headless", "--data-dir", _run.DataDir, "--script", script];
+
+        var (code, _, stderr) = ProgramProcess.Run(args, Timeout);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains(message, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void KillsAtRandomMomentsOfSavingLeaveAWholeFileAndAWholeCopyEveryTime()
+    {
+        var random = new Random(17);
+        var script = BusyScript();
+        for (var kill = 1; kill <= 6; kill++)
+        {
+            using var p = ProgramProcess.Start(["--headless", "--data-dir", _run.DataDir, "--script", script]);
+            WaitForTheFile(p);
+            Thread.Sleep(random.Next(50, 600));
+            p.Kill();
+            p.WaitForExit(Timeout);
+
+            var file = new StoreFile(_run.DataDir).Load();
+            Assert.True(file.Source == LoadSource.File, $"kill {kill}: {file.Message}");
+            Assert.Equal(1, file.Store.ReadInt("first"));
+            if (File.Exists(Path.Combine(_run.DataDir, StoreFile.BackupName)))
+            {
+                StoreFileFormat.Parse(File.ReadAllText(Path.Combine(_run.DataDir, StoreFile.BackupName)));
+            }
+        }
+    }
+
+    private void WaitForTheFile(ProgramProcess p)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(_run.ProgressPath))
+        {
+            Assert.False(p.HasExited, "the run ended before it wrote anything");
+            Assert.True(clock.Elapsed < Timeout, "the run wrote nothing in time");
+            Thread.Sleep(10);
+        }
+    }
+
+    // Changes every frame for far longer than a test waits, so saves follow each other closely.
+    private string BusyScript()
+    {
+        var path = Path.Combine(_run.Root, "busy.script");
+        if (!File.Exists(path))
+        {
+            var text = new StringBuilder("set first int 1\n");
+            for (var i = 1; i <= 20_000; i++)
+            {
+                text.Append("set counter int ").Append(i).Append("\nframes 1\n");
+            }
+
+            File.WriteAllText(path, text.ToString());
+        }
+
+        return path;
+    }
+}
