@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using CompoundStrike.Desktop.Cli;
 using CompoundStrike.Game.Progress;
 
@@ -64,8 +62,8 @@ public sealed class ProgramHardeningProcessTests : IDisposable
     [Fact]
     public void ASecondCopyOnTheSameFolderRefusesWithASentenceAndTheFirstGoesOn()
     {
-        using var first = ProgramProcess.Start(["--headless", "--data-dir", _run.DataDir, "--script", BusyScript()]);
-        WaitForTheFile(first);
+        using var first = ProgramProcess.Start(["--headless", "--data-dir", _run.DataDir, "--script", _run.WriteBusyScript(1)]);
+        first.WaitForFile(_run.ProgressPath, Timeout);
 
         var (code, _, stderr) = ProgramProcess.Run(["--headless", "--data-dir", _run.DataDir, "--frames", "1"], Timeout);
 
@@ -96,11 +94,11 @@ public sealed class ProgramHardeningProcessTests : IDisposable
     public void KillsAtRandomMomentsOfSavingLeaveAWholeFileAndAWholeCopyEveryTime()
     {
         var random = new Random(17);
-        var script = BusyScript();
+        var script = _run.WriteBusyScript(1);
         for (var kill = 1; kill <= 6; kill++)
         {
             using var p = ProgramProcess.Start(["--headless", "--data-dir", _run.DataDir, "--script", script]);
-            WaitForTheFile(p);
+            p.WaitForFile(_run.ProgressPath, Timeout);
             Thread.Sleep(random.Next(50, 600));
             p.Kill();
             p.WaitForExit(Timeout);
@@ -113,34 +111,5 @@ public sealed class ProgramHardeningProcessTests : IDisposable
                 StoreFileFormat.Parse(File.ReadAllText(Path.Combine(_run.DataDir, StoreFile.BackupName)));
             }
         }
-    }
-
-    private void WaitForTheFile(ProgramProcess p)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(_run.ProgressPath))
-        {
-            Assert.False(p.HasExited, "the run ended before it wrote anything");
-            Assert.True(clock.Elapsed < Timeout, "the run wrote nothing in time");
-            Thread.Sleep(10);
-        }
-    }
-
-    // Changes every frame for far longer than a test waits, so saves follow each other closely.
-    private string BusyScript()
-    {
-        var path = Path.Combine(_run.Root, "busy.script");
-        if (!File.Exists(path))
-        {
-            var text = new StringBuilder("set first int 1\n");
-            for (var i = 1; i <= 20_000; i++)
-            {
-                text.Append("set counter int ").Append(i).Append("\nframes 1\n");
-            }
-
-            File.WriteAllText(path, text.ToString());
-        }
-
-        return path;
     }
 }

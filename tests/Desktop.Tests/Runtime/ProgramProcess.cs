@@ -85,6 +85,18 @@ public sealed class ProgramProcess : IDisposable
 
     public void Kill() => _process.Kill();
 
+    /// <summary>Waits until <paramref name="path"/> exists; start-up takes longer on a busy machine.</summary>
+    public void WaitForFile(string path, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            Assert.False(HasExited, "the run ended before it wrote anything");
+            Assert.True(clock.Elapsed < timeout, "the run wrote nothing in time");
+            Thread.Sleep(10);
+        }
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)

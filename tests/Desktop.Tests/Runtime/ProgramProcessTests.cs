@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using CompoundStrike.Desktop.Cli;
 using CompoundStrike.Game.Progress;
 
@@ -109,8 +108,8 @@ public sealed class ProgramProcessTests : IDisposable
     [Fact]
     public void KillingTheProgramMidRunKeepsAWholeFileWithTheChangesOfTheLastSecond()
     {
-        using var p = ProgramProcess.Start(new[] { "--headless", "--data-dir", _run.DataDir, "--script", WriteBusyScript() });
-        WaitForTheFirstWrite(p);
+        using var p = ProgramProcess.Start(new[] { "--headless", "--data-dir", _run.DataDir, "--script", _run.WriteBusyScript(50) });
+        p.WaitForFile(_run.ProgressPath, Timeout);
         Thread.Sleep(1000);
         Assert.False(p.HasExited, "the run ended before it could be killed");
         p.Kill();
@@ -130,8 +129,8 @@ public sealed class ProgramProcessTests : IDisposable
             return;
         }
 
-        using var p = ProgramProcess.Start(new[] { "--headless", "--data-dir", _run.DataDir, "--script", WriteBusyScript(), "--dump-store" });
-        WaitForTheFirstWrite(p);
+        using var p = ProgramProcess.Start(new[] { "--headless", "--data-dir", _run.DataDir, "--script", _run.WriteBusyScript(50), "--dump-store" });
+        p.WaitForFile(_run.ProgressPath, Timeout);
         Thread.Sleep(1000);
         Assert.False(p.HasExited, "the run ended before it could be stopped");
         using (var kill = Process.Start("kill", new[] { "-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }))
@@ -147,31 +146,5 @@ public sealed class ProgramProcessTests : IDisposable
         Desktop.Runtime.StoreDump.Write(StoreFileFormat.Parse(File.ReadAllText(_run.ProgressPath)), onDisk);
         Assert.Equal(stdout, onDisk.ToString());
         Assert.Contains("counter\tint\t", stdout, StringComparison.Ordinal);
-    }
-
-    // Start-up takes longer on a busy machine: the second counts from the first change on disk.
-    private void WaitForTheFirstWrite(ProgramProcess p)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(_run.ProgressPath))
-        {
-            Assert.False(p.HasExited, "the run ended before it wrote anything");
-            Assert.True(clock.Elapsed < Timeout, "the run wrote nothing in time");
-            Thread.Sleep(10);
-        }
-    }
-
-    // A script that changes the store every few frames for far longer than a test waits.
-    private string WriteBusyScript()
-    {
-        var script = new StringBuilder("set first int 1\n");
-        for (var i = 1; i <= 20_000; i++)
-        {
-            script.Append("set counter int ").Append(i).Append("\nframes 50\n");
-        }
-
-        var path = Path.Combine(_run.Root, "busy.script");
-        File.WriteAllText(path, script.ToString());
-        return path;
     }
 }

@@ -40,6 +40,20 @@ public sealed class TestRun : IDisposable
         return GameRuntime.Create(o, Messages, Output, FixtureScenes.Open);
     }
 
+    /// <summary>A script that sets <c>first</c> and then changes <c>counter</c> every <paramref name="frames"/> frames for far longer than a test waits.</summary>
+    public string WriteBusyScript(int frames)
+    {
+        var script = new System.Text.StringBuilder("set first int 1\n");
+        for (var i = 1; i <= 20_000; i++)
+        {
+            script.Append("set counter int ").Append(i).Append("\nframes ").Append(frames).Append('\n');
+        }
+
+        var path = Path.Combine(Root, $"busy-{frames}.script");
+        File.WriteAllText(path, script.ToString());
+        return path;
+    }
+
     /// <summary>Runs a whole headless run to its end, as the program does, and shuts it down.</summary>
     public GameRuntime Run(string? script, RunOptions? options = null)
     {
