@@ -18,7 +18,7 @@ public static class HeadShotCounter
         {
             if (location.damageMultiplier > 1f && location.Owner is CharacterDamage { Ai: { } ai } && ai.IsActiveAndEnabled)
             {
-                store.WriteInt(StoreKeys.HeadShots, store.ReadInt(StoreKeys.HeadShots) + 1);
+                store.AddToCount(StoreKeys.HeadShots, 1);
             }
         };
     }

@@ -107,6 +107,6 @@ public sealed class SoldierDeath : GameBehaviour
 
         _counted = true;
         var key = zombieCategory == ZombieCategory.Boss ? StoreKeys.BossKilled : StoreKeys.ZombieKilled;
-        Store.WriteInt(key, Store.ReadInt(key) + 1);
+        Store.AddToCount(key, 1);
     }
 }

@@ -24,10 +24,10 @@ public static class SoldierKillCount
 
     public static void Count(ProgressStore store, SquadSoldier soldier)
     {
-        store.WriteInt(StoreKeys.TempEnemy, store.ReadInt(StoreKeys.TempEnemy) + 1);
+        store.AddToCount(StoreKeys.TempEnemy, 1);
         if (soldier.GameObject.Name != FriendCopyName)
         {
-            store.WriteInt(StoreKeys.EnemyKilled, store.ReadInt(StoreKeys.EnemyKilled) + 1);
+            store.AddToCount(StoreKeys.EnemyKilled, 1);
         }
 
         foreach (var child in soldier.Transform.Children)

@@ -228,13 +228,13 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
     public void OnXpIncrease()
     {
         Feedback(xpTextAnim);
-        Store.WriteInt(StoreKeys.XpPoints, Store.ReadInt(StoreKeys.XpPoints) + 1);
+        Store.AddToCount(StoreKeys.XpPoints, 1);
     }
 
     public void OnXpIncreaseHeadShot()
     {
         Feedback(xpTextAnim);
-        Store.WriteInt(StoreKeys.XpPoints, Store.ReadInt(StoreKeys.XpPoints) + 2);
+        Store.AddToCount(StoreKeys.XpPoints, 2);
     }
 
     public void OnHealthIncrease() => Feedback(healthAnimation);
