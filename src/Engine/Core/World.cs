@@ -1,7 +1,10 @@
 using System.Numerics;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.Input;
+using CompoundStrike.Engine.Navigation;
+using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Platform;
+using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.UI;
 
 namespace CompoundStrike.Engine;
@@ -30,6 +33,11 @@ public sealed class World
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+
+        // The engine's own systems are part of every world, in the order they step.
+        AddSystem(new PhysicsWorld(this));
+        AddSystem(new NavigationSystem(this));
+        AddSystem(new VisualEffects(this));
     }
 
     public GameTime Time { get; } = new();
@@ -229,7 +237,23 @@ public sealed class World
         return list;
     }
 
-    /// <summary>The system of this type, made on first use.</summary>
+    /// <summary>Every registered system, in the order they step.</summary>
+    public IReadOnlyList<IWorldSystem> Systems => _systems;
+
+    /// <summary>Registers a system; the composition root adds every one at start-up, each once.</summary>
+    public T AddSystem<T>(T system)
+        where T : class, IWorldSystem
+    {
+        if (_systems.Any(s => s.GetType() == system.GetType()))
+        {
+            throw new InvalidOperationException($"A {system.GetType().Name} system is already registered in this world.");
+        }
+
+        _systems.Add(system);
+        return system;
+    }
+
+    /// <summary>The registered system of this type; one that was never registered is a set-up fault and says so.</summary>
     public T GetSystem<T>()
         where T : class, IWorldSystem
     {
@@ -241,9 +265,7 @@ public sealed class World
             }
         }
 
-        var made = (T)Activator.CreateInstance(typeof(T), this)!;
-        _systems.Add(made);
-        return made;
+        throw new InvalidOperationException($"No {typeof(T).Name} system is registered in this world; the composition root adds every system at start-up.");
     }
 
     public void SetService<T>(T service)

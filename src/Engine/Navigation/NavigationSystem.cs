@@ -44,14 +44,6 @@ public sealed class NavigationSystem : IWorldSystem
         return Grid;
     }
 
-    void IWorldSystem.FixedStep(float dt)
-    {
-    }
-
-    void IWorldSystem.LateStep(float dt)
-    {
-    }
-
     void IWorldSystem.OnSceneUnloaded()
     {
         Grid = null;

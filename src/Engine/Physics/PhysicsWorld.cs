@@ -273,10 +273,6 @@ public sealed class PhysicsWorld : IWorldSystem
 
     void IWorldSystem.FixedStep(float dt) => Step(dt);
 
-    void IWorldSystem.LateStep(float dt)
-    {
-    }
-
     void IWorldSystem.OnSceneUnloaded() => contacts.Clear();
 
     internal Collider? ColliderAt(int handle) => handle >= 0 && handle < byHandle.Count ? byHandle[handle] : null;

@@ -3,7 +3,7 @@ using CompoundStrike.Engine;
 namespace CompoundStrike.Game.Progress;
 
 /// <summary>
-/// Ties the store to a world: registers it as the world's <see cref="ProgressStore"/> service,
+/// Ties the store to a world (the composition root registers the store itself as a service):
 /// writes it at the end of frames that changed it (throttled), writes at once at the end of a
 /// frame that loaded a scene, and logs type changes, values a read could not use and failed writes.
 /// Call <see cref="FlushNow"/> at exit.
@@ -29,7 +29,6 @@ public sealed class ProgressAutosave : IDisposable
         _world = world;
         Loaded = loaded;
         Flusher = new StoreFlusher(loaded.Store, file, minInterval);
-        world.SetService(loaded.Store);
 
         // The store's file knows the data folder, where the game keeps its other files too.
         world.SetService(file);

@@ -2,12 +2,13 @@ using CompoundStrike.Engine;
 using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
+using CompoundStrike.Kits;
 
 namespace CompoundStrike.Game.Scenes;
 
 /// <summary>
-/// The game's composition root: one world, the progress store, the content library, and the two
-/// scenes by build index. The desktop host and headless runs build the game the same way.
+/// The game's composition root: one world with every system and service registered up front (the
+/// kits' systems, the progress store, the content library), and the two scenes by build index. The desktop host and headless runs build the game the same way.
 /// </summary>
 public sealed class GameSession
 {
@@ -19,6 +20,7 @@ public sealed class GameSession
         World = world;
         Store = store;
         Content = content ?? GameContent.Create();
+        KitSystems.AddTo(world);
         world.SetService(store);
         world.SetService(Content);
         world.Scenes.Register(MenuScene, Scenes.MenuScene.Build);

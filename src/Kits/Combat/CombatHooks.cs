@@ -8,10 +8,6 @@ namespace CompoundStrike.Kits.Combat;
 /// </summary>
 public sealed class CombatHooks : IWorldSystem
 {
-    public CombatHooks(World world)
-    {
-    }
-
     /// <summary>A part with a multiplier above 1 was hit on an owner that counts head hits; before the damage lands.</summary>
     public event Action<HitLocation, DamageInfo>? HeadHit;
 
@@ -36,14 +32,6 @@ public sealed class CombatHooks : IWorldSystem
     internal void RaiseWeaponFrame(PlayerWeapon weapon) => WeaponFrame?.Invoke(weapon);
 
     internal void RaiseGrenadeExploded(Grenade grenade, IReadOnlyList<IDamageable> hurt) => GrenadeExploded?.Invoke(grenade, hurt);
-
-    public void FixedStep(float dt)
-    {
-    }
-
-    public void LateStep(float dt)
-    {
-    }
 
     // The game subscribes again when it builds the next mission.
     public void OnSceneUnloaded()

@@ -79,10 +79,6 @@ public sealed class TouchControls : IWorldSystem
         }
     }
 
-    void IWorldSystem.FixedStep(float dt)
-    {
-    }
-
     void IWorldSystem.LateStep(float dt)
     {
         foreach (var b in _buttons.Values)

@@ -4,6 +4,7 @@ using CompoundStrike.Engine.Physics;
 using CompoundStrike.Game.Cameras;
 using CompoundStrike.Kits.Input;
 using CompoundStrike.Kits.Player;
+using CompoundStrike.Kits;
 
 namespace CompoundStrike.Game.Tests.Cameras;
 
@@ -15,6 +16,7 @@ internal sealed class CameraRig
     public CameraRig()
     {
         World = new World(seed: 3);
+        KitSystems.AddTo(World);
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
         Rig = PlayerRig.Build(World, Vector3.Zero, 0f);
         Rig.Look.ReadControls = false;

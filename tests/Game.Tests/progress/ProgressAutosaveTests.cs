@@ -20,8 +20,10 @@ public sealed class ProgressAutosaveTests : IDisposable
         _world.Scenes.Register(0, w => w.GetService<ProgressStore>().WriteInt("InGame", 0));
         _world.Scenes.Register(1, w => w.GetService<ProgressStore>().WriteInt("EnemyKilled", 0));
         using var autosave = ProgressAutosave.Start(_world, _folder.Path);
-        var store = _world.GetService<ProgressStore>();
-        Assert.Same(autosave.Store, store);
+        var store = autosave.Store;
+
+        // As the composition root does, once.
+        _world.SetService(store);
 
         store.WriteInt("energy", 80);
         _world.Step(Frame);

@@ -4,6 +4,7 @@ using CompoundStrike.Engine.Physics;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Npc;
 using CompoundStrike.Kits.Player;
+using CompoundStrike.Kits;
 
 namespace CompoundStrike.Kits.Tests.Combat;
 
@@ -16,6 +17,7 @@ internal sealed class CombatScene
     public CombatScene()
     {
         World = new World(seed: 3);
+        KitSystems.AddTo(World);
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
         Rig = PlayerRig.Build(World, Vector3.Zero, 0f);
         Rig.Input.ReadControls = false;

@@ -1,5 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Kits.Input;
+using CompoundStrike.Kits;
 
 namespace CompoundStrike.Kits.Tests.Input;
 
@@ -14,6 +15,7 @@ public class TouchControlsTests
     public void StickReadsDeflectionAndValueOutsideTheDeadZone(float x, float y, float deflection, bool deflected, float valueLength)
     {
         var world = new World();
+        KitSystems.AddTo(world);
         var controls = world.GetSystem<TouchControls>();
         world.Input.SetAxis(ControlNames.Horizontal, x);
         world.Input.SetAxis(ControlNames.Vertical, y);
@@ -27,6 +29,7 @@ public class TouchControlsTests
     public void StickSprintStartsAtFullPushAndStopsOnlyWhenLetBack()
     {
         var world = new World();
+        KitSystems.AddTo(world);
         var controls = world.GetSystem<TouchControls>();
         controls.StickSprints = true;
         bool At(float push)
@@ -51,6 +54,7 @@ public class TouchControlsTests
     public void ButtonReportsEdgesAndHoldTimesAcrossFrames()
     {
         var world = new World();
+        KitSystems.AddTo(world);
         var controls = world.GetSystem<TouchControls>();
         var probe = world.CreateObject("probe").AddComponent<ButtonProbe>();
         probe.Button = controls.Button(ControlNames.Camera);
@@ -89,6 +93,7 @@ public class TouchControlsTests
     public void AHiddenControlDoesNotActFromItsKey()
     {
         var world = new World();
+        KitSystems.AddTo(world);
         var controls = world.GetSystem<TouchControls>();
         controls.SetVisible(ControlNames.ThrowGrenade, false);
         world.Input.SetButton(ControlNames.ThrowGrenade, true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Physics;
 using CompoundStrike.Kits.Player;
+using CompoundStrike.Kits;
 
 namespace CompoundStrike.Kits.Tests.Player;
 
@@ -13,6 +14,7 @@ internal sealed class RigScene
     public RigScene(Vector3? feet = null, float yaw = 0f)
     {
         World = new World(seed: 1);
+        KitSystems.AddTo(World);
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
         Rig = PlayerRig.Build(World, feet ?? Vector3.Zero, yaw);
         Rig.Input.ReadControls = false;

@@ -83,10 +83,6 @@ public sealed class VisualEffects : IWorldSystem
     /// <summary>The renderer took this frame's effects.</summary>
     public void ClearPending() => _pending.Clear();
 
-    public void FixedStep(float dt)
-    {
-    }
-
     public void LateStep(float dt)
     {
         // Nobody drew them (headless): do not let the queue grow for the whole run.

@@ -7,6 +7,7 @@ using CompoundStrike.Game.Progress;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Npc;
 using CompoundStrike.Kits.Player;
+using CompoundStrike.Kits;
 
 namespace CompoundStrike.Game.Tests.Enemies.Scripted;
 
@@ -29,6 +30,7 @@ internal sealed class SoldierWorld
     public SoldierWorld(int level = 3, bool silent = false)
     {
         World = new World(seed: 7);
+        KitSystems.AddTo(World);
         Store = new ProgressStore();
         Store.WriteInt(StoreKeys.LevelCount, level);
         World.SetService(Store);
