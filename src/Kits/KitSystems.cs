@@ -2,6 +2,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Input;
 using CompoundStrike.Kits.Npc;
+using CompoundStrike.Kits.Squad;
 
 namespace CompoundStrike.Kits;
 
@@ -13,5 +14,10 @@ public static class KitSystems
         world.AddSystem(new TouchControls(world));
         world.AddSystem(new CombatHooks());
         world.AddSystem(new NpcHooks());
+        world.AddSystem(new SquadRoster(world));
+        world.AddSystem(new SquadTargets(world));
+        world.AddSystem(new SquadHooks(world));
+        world.AddSystem(new SquadNoises(world));
+        world.AddSystem(new CoverMaps(world));
     }
 }

@@ -34,13 +34,5 @@ public sealed class CoverMaps : IWorldSystem
         }
     }
 
-    public void FixedStep(float dt)
-    {
-    }
-
-    public void LateStep(float dt)
-    {
-    }
-
     public void OnSceneUnloaded() => _map = null;
 }

@@ -47,14 +47,6 @@ public sealed class SquadHooks : IWorldSystem
 
     internal void RaiseCalledOut(SquadSoldier soldier, SquadCallOut line) => CalledOut?.Invoke(soldier, line);
 
-    public void FixedStep(float dt)
-    {
-    }
-
-    public void LateStep(float dt)
-    {
-    }
-
     public void OnSceneUnloaded()
     {
         HealthStarting = null;

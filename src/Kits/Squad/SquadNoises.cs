@@ -53,10 +53,6 @@ public sealed class SquadNoises : IWorldSystem
         return false;
     }
 
-    public void FixedStep(float dt)
-    {
-    }
-
     public void LateStep(float dt)
     {
         var old = (float)_world.Time.Time - Lifetime;

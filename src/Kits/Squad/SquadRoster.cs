@@ -62,14 +62,6 @@ public sealed class SquadRoster : IWorldSystem
         return false;
     }
 
-    public void FixedStep(float dt)
-    {
-    }
-
-    public void LateStep(float dt)
-    {
-    }
-
     public void OnSceneUnloaded()
     {
         _soldiers.Clear();

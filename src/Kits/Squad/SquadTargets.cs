@@ -26,13 +26,5 @@ public sealed class SquadTargets : IWorldSystem
 
     public void Unregister(ISquadTarget target) => _targets.Remove(target);
 
-    public void FixedStep(float dt)
-    {
-    }
-
-    public void LateStep(float dt)
-    {
-    }
-
     public void OnSceneUnloaded() => _targets.Clear();
 }

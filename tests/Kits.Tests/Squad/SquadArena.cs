@@ -4,6 +4,7 @@ using CompoundStrike.Engine.Navigation;
 using CompoundStrike.Engine.Physics;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Squad;
+using CompoundStrike.Kits;
 
 namespace CompoundStrike.Kits.Tests.Squad;
 
@@ -25,6 +26,7 @@ internal sealed class SquadArena
     public SquadArena(int seed = 3)
     {
         World = new World(seed);
+        KitSystems.AddTo(World);
         _level = World.CreateObject("level");
         Box(new Vector3(0f, -0.1f, 0f), new Vector3(60f, 0.2f, 60f));
         World.GetSystem<CoverMaps>().SolidMask = SolidMask;
