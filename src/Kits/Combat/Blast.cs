@@ -7,6 +7,7 @@ namespace CompoundStrike.Kits.Combat;
 /// <summary>
 /// Radius damage. Each thing that can be hurt is hurt once, through the nearest of its parts that the
 /// blast can see, by the full damage at the centre falling off in a straight line to nothing at the edge.
+/// The attacker's own body is spared.
 /// </summary>
 public static class Blast
 {
@@ -28,6 +29,12 @@ public static class Blast
             if (target == null)
             {
                 Shove(collider, center, radius, push, distance);
+                continue;
+            }
+
+            // The thrower is not hurt by his own blast.
+            if (target is Component { GameObject: var owner } && owner == attacker)
+            {
                 continue;
             }
 

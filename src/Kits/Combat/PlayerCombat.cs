@@ -33,7 +33,9 @@ public static class PlayerCombat
         grenades.CoverMask = coverMask;
         var slow = holder.AddComponent<BulletTime>();
         slow.Inventory = weapons;
-        return new PlayerCombatParts(weapons, grenades, slow);
+        var receiver = rig.Player.AddComponent<PlayerDamageReceiver>();
+        receiver.Player = rig.HitPoints;
+        return new PlayerCombatParts(weapons, grenades, slow, receiver);
     }
 
     /// <summary>

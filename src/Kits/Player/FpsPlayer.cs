@@ -14,6 +14,15 @@ public sealed class FpsPlayer : Behaviour
 
     public bool Dead { get; private set; }
 
+    /// <summary>
+    /// When true (the kit's way) the player is dead at 0 hit points and stops acting. A game with its own
+    /// death rule turns this off and watches <see cref="Damaged"/> instead.
+    /// </summary>
+    public bool UsesOwnDeath { get; set; } = true;
+
+    /// <summary>When false a hit never takes the hit points below 0.</summary>
+    public bool ShowHitPointsBelowZero { get; set; }
+
     /// <summary>The object that carries the player's weapons (the rig's weapon holder).</summary>
     public GameObject? WeaponObject { get; set; }
 
@@ -23,7 +32,10 @@ public sealed class FpsPlayer : Behaviour
     /// <summary>Scaled time of the last damage taken.</summary>
     public float LastDamageTime { get; private set; } = -10f;
 
-    /// <summary>Turns the damage a hit would do into the damage taken (per-level toughness, armour).</summary>
+    /// <summary>
+    /// Turns the damage a hit would do into the damage taken (per-level toughness, armour, a rule that
+    /// ignores hits); 0 or less takes nothing and raises nothing.
+    /// </summary>
     public Func<float, float>? DamageModifier { get; set; }
 
     /// <summary>After hit points fell: the player and the damage taken.</summary>
@@ -57,13 +69,17 @@ public sealed class FpsPlayer : Behaviour
             return 0f;
         }
 
-        taken = MathF.Min(taken, HitPoints);
+        if (!ShowHitPointsBelowZero)
+        {
+            taken = MathF.Min(taken, MathF.Max(0f, HitPoints));
+        }
+
         HitPoints -= taken;
         LastDamageTime = (float)World.Time.Time;
         Damaged?.Invoke(this, taken);
-        if (HitPoints <= 0f)
+        if (UsesOwnDeath && HitPoints <= 0f)
         {
-            HitPoints = 0f;
+            HitPoints = ShowHitPointsBelowZero ? HitPoints : 0f;
             Dead = true;
             Died?.Invoke(this);
         }

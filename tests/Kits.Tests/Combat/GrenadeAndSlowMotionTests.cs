@@ -21,6 +21,8 @@ public class GrenadeAndSlowMotionTests
         g.MaximumDamage = 200f;
         g.CoverMask = 1;
 
+        // The player stands at the blast but threw it: the thrower is spared.
+        g.Thrower = s.Rig.Player;
         var hurt = g.Explode();
 
         Assert.True(near.Dead);
@@ -30,6 +32,7 @@ public class GrenadeAndSlowMotionTests
         // The nearest part of the one at 3.5 m is its leg, 3.4 m off: a little over half the damage.
         Assert.InRange(1000f - half.hitPoints, 95f, 110f);
         Assert.Equal(2, hurt.Count);
+        Assert.Equal(s.Rig.HitPoints.MaximumHitPoints, s.Rig.HitPoints.HitPoints);
         Assert.Empty(g.Explode());
     }
 
