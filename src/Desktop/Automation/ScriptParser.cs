@@ -19,6 +19,7 @@ public static class ScriptParser
             ["expect-text"] = ExpectTextCommand.Parse,
             ["expect-active"] = ExpectActiveCommand.Parse,
             ["clock"] = ClockCommand.Parse,
+            ["hurt"] = HurtCommand.Parse,
             ["screenshot"] = ScreenshotCommand.Parse,
             ["quit"] = QuitCommand.Parse,
         };

@@ -43,6 +43,8 @@ public static class HelpText
           expect-active OBJECT true|false
                                 fail unless the named object is shown (true) or hidden (false)
           clock SECONDS         move the local clock on without running frames
+          hurt AMOUNT [DEGREES] hit the player in a mission as an enemy bullet would, from a
+                                bearing round the view (0 ahead, 90 right)
           screenshot PATH       save the next frame as a PNG (window only)
           quit                  end the run
 

@@ -1,4 +1,5 @@
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Level.Map;
 
 namespace CompoundStrike.Game.Mission;
 
@@ -9,9 +10,10 @@ namespace CompoundStrike.Game.Mission;
 /// </summary>
 public sealed record MissionLayout(int Interior, int StartIndex, LayoutGroup Group, int GroupIndex, int KillTarget)
 {
-    public const int DefaultKillTarget = 10;
+    public const int DefaultKillTarget = KillTable.DefaultTarget;
 
-    private static readonly int[] FixedKills = [1, 2, 3, 3, 4, 4, 5, 6, 6, 6];
+    /// <summary>The drawn groups of each interior: the briefing draws 0 to 6.</summary>
+    public const int DrawnGroups = 7;
 
     public static MissionLayout None { get; } = new(0, -1, LayoutGroup.None, -1, DefaultKillTarget);
 
@@ -26,15 +28,38 @@ public sealed record MissionLayout(int Interior, int StartIndex, LayoutGroup Gro
             return None;
         }
 
-        if (level <= 10)
+        if (KillTable.FixedFor(level) is int kills)
         {
             var index = (level - 1) / 2;
             var interior = level % 2 == 1 ? 1 : 2;
-            return new MissionLayout(interior, index, LayoutGroup.Static, index, FixedKills[level - 1]);
+            return new MissionLayout(interior, index, LayoutGroup.Static, index, kills);
         }
 
         var drawnInterior = random.Range(0, 2) == 0 ? 1 : 2;
         var start = random.Range(0, 10);
-        return new MissionLayout(drawnInterior, start, LayoutGroup.Drawn, totalMission, totalMission + 4);
+        return new MissionLayout(drawnInterior, start, LayoutGroup.Drawn, totalMission, KillTable.ForDraw(totalMission));
+    }
+
+    /// <summary>
+    /// The layout a mission is really played on: a missing level plays level 1's layout and target, and a
+    /// drawn group outside the interior's groups plays the nearest one, so the target can always be met.
+    /// <paramref name="warn"/> says what was changed.
+    /// </summary>
+    public static MissionLayout Playable(int level, int totalMission, GameRandom random, Action<string> warn)
+    {
+        if (level <= 0)
+        {
+            warn($"mission started without a level (LevelCount {level}); playing level 1's layout to its target");
+            return For(1, 0, random);
+        }
+
+        if (level > KillTable.FixedLevels && totalMission is < 0 or >= DrawnGroups)
+        {
+            var group = Math.Clamp(totalMission, 0, DrawnGroups - 1);
+            warn($"TotalMission {totalMission} names no enemy group; playing group {group} to {KillTable.ForDraw(group)} kills");
+            return For(level, group, random);
+        }
+
+        return For(level, totalMission, random);
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Levels;
+using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -128,16 +129,16 @@ public sealed class MissionController : GameBehaviour
                 && Store.ReadInt(StoreKeys.LevelTutorialDone(levelNumber)) != StoreKeys.GuardDone);
         }
 
-        if (KillTarget.FixedFor(levelNumber) is int target)
+        if (KillTable.FixedFor(levelNumber) is int target)
         {
             SetText(missionStatement, target.ToString(CultureInfo.InvariantCulture));
         }
         else if (levelNumber > 10)
         {
-            random = KillTarget.DrawRange(levelNumber);
+            random = KillTable.DrawRange(levelNumber);
             totalEnemies = World.Random.Range(0, random);
             Store.WriteInt(StoreKeys.TotalMission, totalEnemies);
-            SetText(missionStatement, (totalEnemies + KillTarget.DrawnBase).ToString(CultureInfo.InvariantCulture));
+            SetText(missionStatement, KillTable.ForDraw(totalEnemies).ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -9,7 +9,7 @@ namespace CompoundStrike.Game.Kits.Loadout;
 
 /// <summary>
 /// The fight's part of the mission interface: the weapon's name and ammunition bottom right, the
-/// grenades beside it, a reload bar, the slow-motion sign, and the scope view that covers the
+/// a reload bar, the slow-motion sign, and the scope view that covers the
 /// screen while a sniper rifle is zoomed. It sits under the mission's own interface so the pause
 /// screen stays on top.
 /// </summary>
@@ -47,12 +47,6 @@ public static class CombatHud
         view.reloadBar.RaycastTarget = false;
         view.reloadBar.FillMethod = FillMethod.Horizontal;
 
-        var grenades = UiBuild.Image(canvas, "grenadePanel", new Vector2(1f, 1f), new Vector2(110, 52), Theme.Panel, new Vector2(-75, -224));
-        grenades.CornerRadius = 10f;
-        grenades.RaycastTarget = false;
-        UiBuild.Image(grenades.GameObject, "grenadeIcon", new Vector2(0f, 0.5f), new Vector2(34, 34), Theme.Text, new Vector2(28, 0), "icon_grenade").RaycastTarget = false;
-        view.grenadeCount = UiBuild.Text(grenades.GameObject, "grenadeCount", "0", new Vector2(0f, 0.5f), new Vector2(56, 40), Theme.HeadingSize, Theme.Text, TextAlign.Left, new Vector2(78, 0));
-        view.grenadeCount.Bold = true;
 
         var slow = UiBuild.Text(canvas, "slowMotion", "SLOW MOTION", new Vector2(0.5f, 0f), new Vector2(400, 40), Theme.HeadingSize, Theme.Energy, TextAlign.Center, new Vector2(0, 96));
         slow.Bold = true;

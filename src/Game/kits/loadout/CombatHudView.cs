@@ -1,6 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
+using CompoundStrike.Game.Mission;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Kits.Combat;
 
@@ -9,6 +10,9 @@ namespace CompoundStrike.Game.Kits.Loadout;
 /// <summary>Repaints the combat interface from the weapons and the store after every frame's updates.</summary>
 public sealed class CombatHudView : Behaviour
 {
+    private readonly CountText _ammo = new();
+    private readonly CountText _reserve = new();
+
     public PlayerCombatParts? Combat { get; set; }
 
     public UiText? weaponName { get; set; }
@@ -20,8 +24,6 @@ public sealed class CombatHudView : Behaviour
     public UiText? reserve { get; set; }
 
     public UiImage? reloadBar { get; set; }
-
-    public UiText? grenadeCount { get; set; }
 
     public GameObject? scopeOverlay { get; set; }
 
@@ -54,13 +56,24 @@ public sealed class CombatHudView : Behaviour
             // A reserve of exactly 1 marks a weapon whose count is not shown.
             var shown = current != null && current.ammo != 1;
             bulletCount.Enabled = shown;
-            bulletCount.Text = shown ? current!.AmmoText : string.Empty;
+            if (shown)
+            {
+                // "24 / 30", formatted again only when a count changes.
+                _ammo.Show(bulletCount, current!.bulletsLeft, current.Profile.Magazine);
+            }
             bulletCount.Color = current is { bulletsLeft: 0 } ? Theme.Danger : Theme.Text;
         }
 
         if (reserve != null)
         {
-            reserve.Text = current == null ? string.Empty : "+" + current.ammo;
+            if (current == null)
+            {
+                _reserve.Clear(reserve);
+            }
+            else
+            {
+                _reserve.Show(reserve, current.ammo, prefix: "+");
+            }
         }
 
         if (reloadBar != null)
@@ -68,11 +81,6 @@ public sealed class CombatHudView : Behaviour
             var busy = current is { State: WeaponState.Reloading or WeaponState.Drawing };
             reloadBar.Enabled = busy;
             reloadBar.FillAmount = busy ? current!.StateProgress : 0f;
-        }
-
-        if (grenadeCount != null)
-        {
-            grenadeCount.Text = World.GetService<ProgressStore>().ReadInt(StoreKeys.gernade).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
         var scoped = weapons?.ScopeActive ?? false;

@@ -44,8 +44,6 @@ public static class PlayerLoadout
         }
 
         world.GetSystem<CombatHooks>().LoadoutApplying += inventory => Apply(inventory, EquippedLoadout.Read(store));
-        combat.Grenades.MayThrow = () => store.ReadInt(StoreKeys.gernade) > 0;
-        combat.Grenades.GrenadeThrown += _ => store.AddToCount(StoreKeys.gernade, -1);
         return combat;
     }
 

@@ -16,7 +16,7 @@ public static class InteriorValidator
     public const int MaxBoxes = 2000;
 
     /// <summary>A drawn level with enemy group m asks for m + 4 kills, so group m needs that many soldiers.</summary>
-    public const int DrawnKillTargetBase = 4;
+    public const int DrawnKillTargetBase = KillTable.DrawnBase;
 
     /// <summary>The longest per-level switch lists the level scripts index (Terminals 19, U_RAW 5).</summary>
     public const int MinTerminals = 20;

@@ -23,14 +23,9 @@ public static class MissionAssembly
     {
         var store = world.GetService<ProgressStore>();
         var level = store.ReadInt(StoreKeys.LevelCount);
-        var layout = MissionLayout.For(level, store.ReadInt(StoreKeys.TotalMission), world.Random);
+        // A missing level or a broken draw still gives a mission whose target can be met.
+        var layout = MissionLayout.Playable(level, store.ReadInt(StoreKeys.TotalMission), world.Random, world.Log.Warn);
         var played = layout;
-        if (!layout.ShowsInterior)
-        {
-            // No level was chosen: still give the player somewhere to walk.
-            world.Log.Warn($"mission started without a level (LevelCount {level}); showing level 1's layout");
-            played = MissionLayout.For(1, 0, world.Random);
-        }
 
         var interiors = new[]
         {
@@ -59,19 +54,18 @@ public static class MissionAssembly
         FallGuard.Attach(rig.Player, rig.Walker, start.Position, start.Yaw, shown.Map.Bounds.Min.Y - 20f);
         var camera = PlayerCamera.Build(world, rig, MissionLayers.Solid);
 
-        if (store.ReadInt(StoreKeys.Music) == 1)
-        {
-            var music = rig.CameraObject.AddComponent<AudioSource>();
-            music.Clip = Sounds.MissionMusic;
-            music.Loop = true;
-            music.Volume = 0.35f;
-            music.Play();
-        }
+        // The music source is always there; the mission's settings switch it on and off.
+        var music = rig.CameraObject.AddComponent<AudioSource>();
+        music.Clip = Sounds.MissionMusic;
+        music.Loop = true;
+        music.Volume = 0.35f;
+        music.Enabled = store.ReadInt(StoreKeys.Music) == 1;
+        music.Play();
 
         // Bake walking for the soldiers from what is shown: level boxes and gates, not characters.
         world.Navigation.Bake(MissionLayers.Solid);
-        var pause = MissionHud.Build(world, level);
-        return new MissionSetup(world, level, layout, interiors, shown, start, rig, camera, pause);
+        var game = GameUi.Build(world, layout, level, music);
+        return new MissionSetup(world, level, layout, interiors, shown, start, rig, camera, game);
     }
 
     private static void ShowGroup(World world, IReadOnlyList<GameObject> groups, int index)

@@ -14,6 +14,7 @@ public static class MissionParts
     public static IReadOnlyList<MissionPart> All { get; } =
     [
         new("combat", m => MissionCombat.Build(m.World, m.Rig, m.Start)),
+        new("mission play", m => Kits.Bridges.MissionPlay.Build(m.World, m.Game, m.Rig)),
         new("notices", m => Frontend.Menu.StartupNoticeBanner.BuildForMission(m.World)),
         new("objectives", m => Game.Mission.Objectives.DialogueHud.Build(m.World)),
         new("scripted soldiers", m => Enemies.Scripted.ScriptedSoldiers.Build(m.World, m.Shown.Map, m.Start)),

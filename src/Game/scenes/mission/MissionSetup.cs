@@ -10,7 +10,7 @@ namespace CompoundStrike.Game.Scenes.Mission;
 /// <summary>
 /// What the mission assembly made before the subsystems add their parts: the level played and its
 /// layout, both interiors and the shown one, the player's start and rig, the camera, and the in-game
-/// interface's canvas with the pause on it. Every mission part reads from this one record.
+/// interface's canvas with the mission controller on it. Every mission part reads from this one record.
 /// </summary>
 public sealed record MissionSetup(
     World World,
@@ -21,8 +21,8 @@ public sealed record MissionSetup(
     PlayerStart Start,
     PlayerRigParts Rig,
     CameraControl Camera,
-    MissionPause Pause)
+    GamePlay_Controller Game)
 {
-    /// <summary>The in-game interface's canvas ("MissionHud"); panels of the mission go under it.</summary>
-    public GameObject Canvas => Pause.GameObject;
+    /// <summary>The in-game interface's canvas ("MissionHud", tagged "GameUI"); panels of the mission go under it.</summary>
+    public GameObject Canvas => Game.GameObject;
 }

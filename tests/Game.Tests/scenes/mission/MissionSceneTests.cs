@@ -101,7 +101,7 @@ public class MissionSceneTests
 
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.True(Active(world, "MissionHud/pausePanel"));
-        Assert.False(Active(world, "MissionHud/playOverlay"));
+        Assert.False(Active(world, "MissionHud/gamePlayPanel"));
         var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
         var at = walker.Feet;
         world.Input.SetAxis(ControlNames.Vertical, 1f);
@@ -115,7 +115,10 @@ public class MissionSceneTests
 
         world.Ui.ClickByName("OnPause");
         world.Step(Frame);
-        world.Ui.ClickByName("OnMenu");
+        world.Ui.ClickByName("pauseBox/OnMainMenu");
+        world.Step(Frame);
+        Assert.True(Active(world, "MissionHud/pausePanel/leaveConfirm"));
+        world.Ui.ClickByName("OnLeaveMission");
         world.Step(Frame);
         Assert.Equal(GameSession.MenuScene, world.Scenes.CurrentIndex);
         Assert.Equal(1f, world.Time.TimeScale);
@@ -130,11 +133,11 @@ public class MissionSceneTests
         Run(world, 8f);
         world.Ui.ClickByName("OnResume");
         Run(world, 1f);
-        Assert.True(Active(world, "MissionHud/playOverlay/hintPanel"));
+        Assert.True(Active(world, "MissionHud/gamePlayPanel/hintPanel"));
         Assert.False(Active(world, "MissionHud/pausePanel/pauseBox/pauseCombatHint"));
 
         Run(world, ControlsHintTimer.ShownSeconds - 8f);
-        Assert.False(Active(world, "MissionHud/playOverlay/hintPanel"));
+        Assert.False(Active(world, "MissionHud/gamePlayPanel/hintPanel"));
         Assert.True(Active(world, "crosshair"));
 
         world.Ui.ClickByName("OnPause");
@@ -211,7 +214,7 @@ public class MissionSceneTests
         world.Step(Frame);
         world.Ui.Layout();
         Assert.Null(world.Ui.ButtonAt(corner));
-        Assert.Equal("OnResume", world.Ui.ButtonAt(new Vector2(640f, 360f - 210f + 150f))?.GameObject.Name);
+        Assert.Equal("OnResume", world.Ui.ButtonAt(new Vector2(640f - 160f, 360f - 240f + 136f))?.GameObject.Name);
     }
 
     [Fact]
