@@ -48,7 +48,7 @@ public sealed class EndScreens : GameBehaviour
     public void ShowWon(GamePlay_Controller game, int cash, int gold)
     {
         _game = game;
-        Figures(game, winKills, winHeadShots, winTime);
+        Figures(game, game.End.KillsAtWin, winKills, winHeadShots, winTime);
         if (winTitle != null)
         {
             winTitle.Text = string.Create(CultureInfo.InvariantCulture, $"MISSION {game.levelNumber} COMPLETE");
@@ -72,7 +72,7 @@ public sealed class EndScreens : GameBehaviour
         Paint(0f);
     }
 
-    public void ShowLost(GamePlay_Controller game) => Figures(game, loseKills, loseHeadShots, loseTime);
+    public void ShowLost(GamePlay_Controller game) => Figures(game, Store.ReadInt(StoreKeys.EnemyKilled), loseKills, loseHeadShots, loseTime);
 
     public override void Update()
     {
@@ -97,11 +97,11 @@ public sealed class EndScreens : GameBehaviour
         _game?.goldCount?.SetAmount((int)MathF.Round(_gold * share));
     }
 
-    private void Figures(GamePlay_Controller game, UiText? kills, UiText? heads, UiText? time)
+    private void Figures(GamePlay_Controller game, int killed, UiText? kills, UiText? heads, UiText? time)
     {
         if (kills != null)
         {
-            kills.Text = string.Create(CultureInfo.InvariantCulture, $"{Store.ReadInt(StoreKeys.EnemyKilled)} / {game.totalEnemiesToKill}");
+            kills.Text = string.Create(CultureInfo.InvariantCulture, $"{killed} / {game.totalEnemiesToKill}");
         }
 
         heads?.SetAmount(Store.ReadInt(StoreKeys.HeadShots));

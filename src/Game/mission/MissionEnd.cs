@@ -32,6 +32,9 @@ public sealed class MissionEnd : GameBehaviour
     /// <summary>Set by the first button that leaves the scene; later presses do nothing.</summary>
     public bool Leaving { get; private set; }
 
+    /// <summary>The player's own kills when the target was met; the kill-all switch adds the rest of the compound after.</summary>
+    public int KillsAtWin { get; private set; }
+
     public int CashReward { get; private set; }
 
     public int GoldReward { get; private set; }
@@ -91,6 +94,7 @@ public sealed class MissionEnd : GameBehaviour
         }
 
         Won = true;
+        KillsAtWin = Store.ReadInt(StoreKeys.EnemyKilled);
         Game.Menu.CloseForEnd();
         StartCoroutine("winLabel", ShowWinLabel());
         MissionSignals.Of(World).KillAll = true;
