@@ -11,6 +11,7 @@ public class PlayerHitPointRulesTests
     private static (World World, FpsPlayer Player, PlayerHitPointRules Rules) Rig(int level = 6, float hitPoints = 100f)
     {
         var world = new World(1);
+        CompoundStrike.Kits.KitSystems.AddTo(world);
         var store = new ProgressStore();
         store.WriteInt(StoreKeys.LevelCount, level);
         var rig = PlayerRig.Build(world, Vector3.Zero, 0f);
