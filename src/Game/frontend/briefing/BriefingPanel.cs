@@ -6,7 +6,6 @@ using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
-using CompoundStrike.Game.Weapons.Upgrade;
 
 namespace CompoundStrike.Game.Frontend.Briefing;
 
@@ -53,9 +52,6 @@ public static class BriefingPanel
             briefing.levelControl = briefing.levelPanel?.GetComponent<LevelController>();
             briefing.loadingPanel = c.Require("loadingPanel");
             briefing.LoadingCont = c.Require("LoadingCont");
-            briefing.weaponUpgradation = c.Require(UpgradeScreen.PanelName);
-            var upgrade = briefing.weaponUpgradation?.GetComponentInChildren<WeaponUpgradation>(includeInactive: true);
-            briefing.weaponUpdater = upgrade == null ? null : upgrade.Open;
         });
     }
 

@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Frontend.Briefing;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Weapons.Upgrade;
 
@@ -12,6 +13,13 @@ public static class UpgradePanel
     public static void Build(MenuContext ctx)
     {
         var screen = UpgradeScreen.Build(ctx.Canvas);
-        ctx.AfterBuild(c => UpgradeScreen.Connect(screen, c.MainMenu.shopPanel, c.MainUi.MissionPanel, c.MainMenu.energyPanel));
+        ctx.AfterBuild(c =>
+        {
+            UpgradeScreen.Connect(screen, c.MainMenu.shopPanel, c.MainUi.MissionPanel, c.MainMenu.energyPanel);
+            // The briefing's weapon shortcuts open this screen on the weapon they show.
+            var briefing = c.MainUi.MissionPanel!.GetComponent<MissionController>()!;
+            briefing.weaponUpgradation = screen.weaponUpPanel;
+            briefing.weaponUpdater = screen.Open;
+        });
     }
 }
