@@ -91,9 +91,6 @@ public sealed class MainMenuUI : GameBehaviour
             Show(startReward);
         }
 
-        notifyOn = true;
-        soundOn = true;
-        musicOn = true;
         RefreshLabels();
         FirstRunBlocks.RunMenuStartBlocks(Store);
         if (mouseSens != null)
@@ -107,11 +104,13 @@ public sealed class MainMenuUI : GameBehaviour
         var music = Store.ReadInt(StoreKeys.Music) == 1;
         ShowPair(MusicMode, MusicMode1, music);
         backGroundMusic?.SetActive(music);
+        ShowStoredSettings();
     }
 
     public override void Update()
     {
         RefreshLabels();
+        ShowStoredSettings();
         if (mouseSens != null)
         {
             Store.WriteFloat(StoreKeys.MouseSensitivity, mouseSens.Value);
@@ -335,6 +334,23 @@ public sealed class MainMenuUI : GameBehaviour
     private static void Hide(GameObject? o) => o?.SetActive(false);
 
     /// <summary>Shows the first of a pair of indicators when the setting is on, the second when off.</summary>
+    /// <summary>
+    /// Both ways of showing sound, music and fire mode (the on/off pairs and the quick toggles) read the
+    /// stored values every frame, so they never disagree whichever of them (or the pause screen) set them.
+    /// </summary>
+    private void ShowStoredSettings()
+    {
+        soundOn = Store.ReadInt(StoreKeys.Sound) == 1;
+        musicOn = Store.ReadInt(StoreKeys.Music) == 1;
+        notifyOn = Store.ReadInt(StoreKeys.FireMode) == FireModeSetting.Automatic;
+        ShowPair(SoundMode, SoundMode1, soundOn);
+        ShowPair(MusicMode, MusicMode1, musicOn);
+        ShowPair(fireMode, fireMode1, notifyOn);
+        ShowPair(soundOnImage, soundOffImage, soundOn);
+        ShowPair(musicOnImage, musicOffImage, musicOn);
+        ShowPair(notifyOnImage, notifyOffImage, notifyOn);
+    }
+
     private static void ShowPair(GameObject? on, GameObject? off, bool isOn)
     {
         on?.SetActive(isOn);

@@ -57,36 +57,49 @@ public class SettingsTests
         }
     }
 
+    /// <summary>The fire-mode indicator shows what is stored once the menu has started, first-run values included.</summary>
     [Fact]
-    public void TheFireModeIndicatorIsReadBeforeTheFirstRunWritesIt()
+    public void TheFireModeIndicatorShowsTheStoredValue()
     {
         var fresh = new MenuRun();
+        Assert.Equal(0, fresh.Store.ReadInt("FireMode"));
         Assert.True(fresh.SetToShow("fireMode1"));
         Assert.False(fresh.SetToShow("fireMode"));
 
-        var auto = Run(("FireMode", 1));
+        var auto = Run(("spinC", -1), ("FireMode", 1));
         Assert.True(auto.SetToShow("fireMode"));
     }
 
+    /// <summary>
+    /// The quick toggles and the on/off pairs show the same stored values: with manual fire stored the
+    /// auto-fire toggle reads off, and its first press turns automatic fire on (and the pair follows).
+    /// </summary>
     [Fact]
-    public void SingleTogglesStartOnAndTheirFirstPressTurnsTheSettingOff()
+    public void QuickTogglesShowTheStoredSettingsAndFlipThem()
     {
-        var run = Run(("Sound", 0), ("Music", 0), ("FireMode", 2));
+        var run = Run(("spinC", -1), ("Sound", 0), ("Music", 1), ("FireMode", 2));
         run.Click("OnSetting");
         run.Click("OnSwitcher");
         Assert.True(run.Shown("quickTray"));
-
-        run.Click("OnSound");
-        Assert.Equal(0, run.Store.ReadInt("Sound"));
         Assert.True(run.Shown("soundOffImage"));
+        Assert.True(run.Shown("musicOnImage"));
+        Assert.True(run.Shown("notifyOffImage"));
+        Assert.True(run.Shown("fireMode1"));
+
         run.Click("OnSound");
         Assert.Equal(1, run.Store.ReadInt("Sound"));
         Assert.Equal(1f, run.World.Audio.MasterVolume);
-
         run.Click("OnMusic");
         Assert.Equal(0, run.Store.ReadInt("Music"));
         run.Click("OnNotify");
-        Assert.Equal(0, run.Store.ReadInt("FireMode"));
+        run.Steps(1);
+        Assert.Equal(1, run.Store.ReadInt("FireMode"));
+        Assert.True(run.Shown("fireMode"));
+        Assert.True(run.Shown("notifyOnImage"));
+
+        run.Click("OnFireOff");
+        run.Steps(1);
+        Assert.True(run.Shown("notifyOffImage"));
         run.Click("OnNotify");
         Assert.Equal(1, run.Store.ReadInt("FireMode"));
 
