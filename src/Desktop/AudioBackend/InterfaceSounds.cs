@@ -2,13 +2,23 @@ using CompoundStrike.Game.Platform;
 
 namespace CompoundStrike.Desktop.AudioBackend;
 
-/// <summary>The menu's sounds: a short click and a rising chime for rewards and purchases.</summary>
+/// <summary>The menu's sounds: a short click, a rising chime for rewards and purchases, and a low "no" for refusals.</summary>
 public static class InterfaceSounds
 {
     public static void Register(SoundLibrary library)
     {
         library.Register(Sounds.Click, Click);
         library.Register(Sounds.Bonus, Bonus);
+        library.Register(Sounds.Refused, Refused);
+    }
+
+    /// <summary>Two short low notes falling a tone: plainly "no", not an alarm.</summary>
+    private static float[] Refused()
+    {
+        var b = SynthKit.Silence(0.3f);
+        SynthKit.AddTone(b, 0f, 0.12f, SynthKit.NoteHz(52), 0.45f, attack: 0.004f, decay: 14f, partial2: 0.25f, partialRatio: 2f);
+        SynthKit.AddTone(b, 0.13f, 0.16f, SynthKit.NoteHz(49), 0.45f, attack: 0.004f, decay: 12f, partial2: 0.25f, partialRatio: 2f);
+        return SynthKit.Normalise(b, 0.6f);
     }
 
     private static float[] Click()

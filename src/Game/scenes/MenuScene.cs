@@ -9,6 +9,7 @@ using CompoundStrike.Game.Frontend.Levels;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Frontend.Rate;
 using CompoundStrike.Game.Frontend.Wheel;
+using CompoundStrike.Game.Interface.Feedback;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Scenes.Menu;
 
@@ -69,6 +70,7 @@ public static class MenuScene
         StartRewardPanel.Build(ctx);
         QuitPanel.Build(ctx);
         LoadingScreen.Build(ctx);
+        ToastLayer.Build(world);
 
         ctx.FinishBuild();
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Timers;
+using CompoundStrike.Game.Interface.Feedback;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 
@@ -142,6 +143,12 @@ public sealed class SpinWheel : GameBehaviour
         HideIcons();
         if (Store.ReadInt(StoreKeys.spin) != 1 || spinning || prize.Count == 0)
         {
+            if (!spinning && Store.ReadInt(StoreKeys.spin) != 1)
+            {
+                var wait = time != null && !string.IsNullOrEmpty(time.Text) ? $" Next one in {time.Text}." : string.Empty;
+                Refusal.Say(World, "The free spin is not ready yet." + wait);
+            }
+
             return;
         }
 
@@ -164,6 +171,11 @@ public sealed class SpinWheel : GameBehaviour
         var balance = Store.ReadInt(StoreKeys.gold);
         if (balance < PaidSpinPrice || prize.Count == 0)
         {
+            if (balance < PaidSpinPrice)
+            {
+                Refusal.Say(World, Refusal.Short(StoreKeys.gold, PaidSpinPrice, balance));
+            }
+
             return;
         }
 

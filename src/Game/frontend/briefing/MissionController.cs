@@ -3,6 +3,7 @@ using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Levels;
+using CompoundStrike.Game.Interface.Feedback;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
@@ -167,6 +168,7 @@ public sealed class MissionController : GameBehaviour
 
         if (Store.ReadInt(StoreKeys.energy) < LaunchEnergy)
         {
+            Refusal.Say(World, Refusal.Short(StoreKeys.energy, LaunchEnergy, Store.ReadInt(StoreKeys.energy)));
             energyBuy?.SetActive(true);
             return;
         }
@@ -280,6 +282,7 @@ public sealed class MissionController : GameBehaviour
         var balance = Store.ReadInt(currency);
         if (balance < price)
         {
+            Refusal.Say(World, Refusal.Short(currency, price, balance));
             return false;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Briefing;
+using CompoundStrike.Game.Interface.Feedback;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 
@@ -116,6 +117,7 @@ public sealed class LevelController : GameBehaviour
         var chosen = levelTemp + n;
         if (Store.ReadInt(StoreKeys.level) < chosen)
         {
+            Refusal.Say(World, $"Mission {chosen} is locked: win mission {chosen - 1} first.");
             return;
         }
 

@@ -3,6 +3,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Ads;
+using CompoundStrike.Game.Interface.Feedback;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -254,9 +255,14 @@ public sealed class MainMenuUI : GameBehaviour
     public void goldEnergy()
     {
         Click();
-        if (Store.ReadInt(StoreKeys.gold) >= ExchangeGold)
+        var gold = Store.ReadInt(StoreKeys.gold);
+        if (gold >= ExchangeGold)
         {
             Show(permissionPanel);
+        }
+        else
+        {
+            Refusal.Say(World, Refusal.Short(StoreKeys.gold, ExchangeGold, gold));
         }
     }
 
@@ -333,7 +339,6 @@ public sealed class MainMenuUI : GameBehaviour
 
     private static void Hide(GameObject? o) => o?.SetActive(false);
 
-    /// <summary>Shows the first of a pair of indicators when the setting is on, the second when off.</summary>
     /// <summary>
     /// Both ways of showing sound, music and fire mode (the on/off pairs and the quick toggles) read the
     /// stored values every frame, so they never disagree whichever of them (or the pause screen) set them.
@@ -351,6 +356,7 @@ public sealed class MainMenuUI : GameBehaviour
         ShowPair(notifyOnImage, notifyOffImage, notifyOn);
     }
 
+    /// <summary>Shows the first of a pair of indicators when the setting is on, the second when off.</summary>
     private static void ShowPair(GameObject? on, GameObject? off, bool isOn)
     {
         on?.SetActive(isOn);
@@ -406,13 +412,22 @@ public sealed class MainMenuUI : GameBehaviour
     /// <summary>Links do nothing at all, not even the click, without a network.</summary>
     private void OpenLink(string url)
     {
+        // Each link says what it did, or why it could not.
         if (!World.App.NetworkReachable)
         {
+            Refusal.Say(World, "No network: the page cannot be opened now.");
             return;
         }
 
         Click();
-        LinkOpener.Open(World, url);
+        if (LinkOpener.Open(World, url))
+        {
+            Refusal.Notice(World, "Opening the page in your web browser.");
+        }
+        else
+        {
+            Refusal.Say(World, "This link is not set up.");
+        }
     }
 
     private void RefreshLabels()

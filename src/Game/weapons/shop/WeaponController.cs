@@ -1,6 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
+using CompoundStrike.Game.Interface.Feedback;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -267,6 +268,7 @@ public sealed class WeaponController : GameBehaviour
         var held = Store.ReadInt(key);
         if (held < price.Amount)
         {
+            Refusal.Say(World, Refusal.Short(key, price.Amount, held));
             return false;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
+using CompoundStrike.Game.Interface.Feedback;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Weapons.Catalogue;
@@ -256,6 +257,7 @@ public sealed class WeaponUpgradation : GameBehaviour
         var held = Store.ReadInt(price.CurrencyKey);
         if (held < price.Amount)
         {
+            Refusal.Say(World, Refusal.Short(price.CurrencyKey, price.Amount, held));
             return;
         }
 
