@@ -14,7 +14,7 @@ public static class ToastLayer
     {
         var canvas = UiBuild.Canvas(world, Refusal.ToastName, SortOrder);
         var view = canvas.AddComponent<ToastView>();
-        var card = UiBuild.Image(canvas, "toastCard", new Vector2(0.5f, 1f), new Vector2(760, 64), new Rgba(0.07f, 0.08f, 0.1f, 0.94f), new Vector2(0, -130));
+        var card = UiBuild.Image(canvas, "toastCard", new Vector2(0.5f, 1f), new Vector2(760, 64), new Rgba(0.07f, 0.08f, 0.1f, 0.94f), new Vector2(0, -40));
         card.CornerRadius = 12f;
         card.OutlineColor = Theme.Accent;
         card.OutlineWidth = 2f;
