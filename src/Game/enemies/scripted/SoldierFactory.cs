@@ -82,6 +82,7 @@ public static class SoldierFactory
 
         var loot = world.CreateObject(SoldierDeath.ItemSpawnerName, root);
         loot.SetActive(false);
+        Level.Pickups.ItemSpawner.Equip(loot);
 
         var damage = root.AddComponent<CharacterDamage>();
         damage.hitPoints = kind.HitPoints;

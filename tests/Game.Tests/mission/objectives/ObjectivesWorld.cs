@@ -1,4 +1,8 @@
+using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Game.Data;
+using CompoundStrike.Game.Level.Map;
+using CompoundStrike.Kits.Player;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Mission.Objectives;
 using CompoundStrike.Game.Progress;
@@ -36,6 +40,23 @@ public sealed class ObjectivesWorld : IDisposable
     public string DataFolder => _folder.Path;
 
     public DialogueController Dialogue => DialogueController.Find(World)!;
+
+    public FpsWalker Walker => World.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
+
+    public FpsPlayer Player => World.FindWithTag("Player")!.GetComponent<FpsPlayer>()!;
+
+    /// <summary>The shown interior's map.</summary>
+    public InteriorMap Map => World.GetService<ContentLibrary>().Get<InteriorLibrary>().Maps.First(m => World.Find(m.Name) != null);
+
+    /// <summary>Puts the player's feet at a point, as if walked there, and lets a few frames run for the triggers.</summary>
+    public void StandAt(Vector3 feet, float frames = 3)
+    {
+        Walker.Teleport(feet, 0f);
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(Frame);
+        }
+    }
 
     public void Run(float seconds)
     {
