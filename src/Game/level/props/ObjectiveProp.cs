@@ -28,25 +28,28 @@ public sealed class ObjectiveProp : GameBehaviour
 
     public IInGameDialogue? dialogueControl { get; set; }
 
-    public BreakableProp? Prop { get; set; }
+    private BreakableProp? _prop;
 
-    public override void Start()
+    /// <summary>The prop whose break this acts on; listened to from the moment it is set, so a prop shown and shot in one frame still counts.</summary>
+    public BreakableProp? Prop
     {
-        dialogueControl ??= InGameDialogue.Find(World);
-        Prop ??= GetComponent<BreakableProp>();
-        if (Prop != null)
+        get => _prop;
+        set
         {
-            Prop.Breaking += OnBreaking;
+            if (_prop != null)
+            {
+                _prop.Breaking -= OnBreaking;
+            }
+
+            _prop = value;
+            if (_prop != null)
+            {
+                _prop.Breaking += OnBreaking;
+            }
         }
     }
 
-    public override void OnDestroy()
-    {
-        if (Prop != null)
-        {
-            Prop.Breaking -= OnBreaking;
-        }
-    }
+    public override void OnDestroy() => Prop = null;
 
     private void OnBreaking(BreakableProp prop)
     {
