@@ -15,7 +15,7 @@ namespace CompoundStrike.Game.Mission;
 /// <see cref="hitPointUpdate"/>; <see cref="Of"/> finds the rules of a world.
 /// </para>
 /// </summary>
-public sealed class PlayerHitPointRules : Behaviour
+public sealed class PlayerHitPointRules : Behaviour, Platform.IPickupHealing
 {
     /// <summary>Neither healing raises the hit points above this, whatever the level's maximum.</summary>
     public const float HealCeiling = 100f;

@@ -20,9 +20,9 @@ public static class LootEffects
         switch (type)
         {
             case LootType.health:
-                if (world.FindWithTag(Tags.Player) is { } player)
+                if (world.FindWithTag(Tags.Player)?.GetComponent<IPickupHealing>() is { } healing)
                 {
-                    PickupHealing.On(player).hitPointPickup = true;
+                    healing.hitPointPickup = true;
                 }
 
                 dialogue?.OnHealthIncrease();
