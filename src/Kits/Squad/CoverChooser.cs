@@ -14,7 +14,7 @@ namespace CompoundStrike.Kits.Squad;
 public sealed class CoverChooser
 {
     /// <summary>At most this many spots are tried with rays per choice.</summary>
-    public const int MaximumTried = 10;
+    public const int MaximumTried = 16;
 
     private const float PeekStep = 0.8f;
 
@@ -57,11 +57,13 @@ public sealed class CoverChooser
                 continue;
             }
 
-            var score = Vector3.Distance(spot.Position, self) + (MathF.Abs(enemyDistance - preferred) * 0.6f);
+            // The obstacle must stand between the spot and the enemy, or it hides nothing.
             if (Vector3.Dot(spot.Toward, toEnemy / MathF.Max(enemyDistance, 1e-3f)) < 0.3f)
             {
-                score += 6f;
+                continue;
             }
+
+            var score = Vector3.Distance(spot.Position, self) + (MathF.Abs(enemyDistance - preferred) * 0.6f);
 
             _ranked.Add((score, spot));
         }
