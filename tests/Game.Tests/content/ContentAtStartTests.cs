@@ -32,9 +32,9 @@ public sealed class ContentAtStartTests
         Assert.StartsWith(expected, lines[1], StringComparison.Ordinal);
         Assert.Contains(run.World.Log.Lines, l => l.Contains(expected, StringComparison.Ordinal));
 
-        run.Click("OnPlay");
-        run.Click("OnLevel1");
-        run.Click("OnStart");
+        run.Press("OnPlay");
+        run.Press("OnLevel1");
+        run.Press("OnStart");
         run.Seconds(4f);
 
         Assert.Equal(20, run.Store.ReadInt(StoreKeys.energy));
@@ -49,9 +49,9 @@ public sealed class ContentAtStartTests
         var run = new MenuRun(MenuRun.StoreWith((StoreKeys.startReward, -1), (StoreKeys.energy, 20)));
 
         Assert.False(run.Shown("contentNotice"));
-        run.Click("OnPlay");
-        run.Click("OnLevel1");
-        run.Click("OnStart");
+        run.Press("OnPlay");
+        run.Press("OnLevel1");
+        run.Press("OnStart");
 
         Assert.Equal(15, run.Store.ReadInt(StoreKeys.energy));
         Assert.False(run.Shown("launchRefusal"));

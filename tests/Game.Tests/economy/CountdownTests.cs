@@ -72,7 +72,7 @@ public class CountdownTests
         w.World.Scenes.Register(1, world => world.CreateObject("timer").AddComponent<CountDown>());
         w.Store.WriteInt(StoreKeys.LevelCount, 1);
         w.World.Scenes.LoadImmediately(1);
-        w.Run(10f);
+        w.Seconds(10f);
         var afterFirst = SharedCountdowns.Of(w.World).Mission.TimeLeft;
         Assert.InRange(afterFirst, 89.8f, 90.2f);
 
@@ -93,7 +93,7 @@ public class CountdownTests
         w.Store.WriteInt(StoreKeys.LevelCount, 1);
         var label = w.World.CreateObject("timer").AddComponent<UiText>();
         label.GameObject.AddComponent<CountDown>();
-        w.Run(100.5f);
+        w.Seconds(100.5f);
 
         var state = SharedCountdowns.Of(w.World).Mission;
         Assert.True(state.Stop);
@@ -140,11 +140,11 @@ public class CountdownTests
         Assert.False(cooldown.State.Stop);
         Assert.Equal(firstLabel, cooldown.Label.Text);
 
-        w.Run(length - 1f);
+        w.Seconds(length - 1f);
         Assert.Equal(0, w.Store.ReadInt(gate));
         Assert.False(cooldown.State.Stop);
 
-        w.Run(1.05f);
+        w.Seconds(1.05f);
         Assert.True(cooldown.State.Stop);
         w.Step();
         Assert.Equal(1, w.Store.ReadInt(gate));

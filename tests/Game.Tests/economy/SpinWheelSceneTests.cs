@@ -3,27 +3,26 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Economy.Wheel;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
+using CompoundStrike.Game.Tests.Frontend.Menu;
 
 namespace CompoundStrike.Game.Tests.Economy;
 
 /// <summary>The wheel screen inside the menu scene, clicked as a player would.</summary>
 public class SpinWheelSceneTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void AFreeSpinTurnsTheDrawnSectorUnderThePointerAndPaysItOnCollect()
     {
-        var (world, store, clock) = Menu();
+        var (run, world, store, clock) = Menu();
         world.Ui.ClickByName("OnSpinWheel");
-        Step(world, 2);
+        run.Step(2);
         var wheel = world.FindObjectOfType<SpinWheel>()!;
         var before = store.Values.ToDictionary(p => p.Key, p => p.Value.Int);
 
         world.Ui.ClickByName("Spin");
-        Step(world, 60);
+        run.Step(60);
         Assert.True(wheel.spinning);
-        Step(world, 75);
+        run.Step(75);
         Assert.False(wheel.spinning);
         Assert.Equal(wheel.TargetAngle(wheel.itemNumber, 1), wheel.Angle);
         Assert.Equal(ClockText.ToText(clock.Now), store.ReadString(StoreKeys.spinTime));
@@ -31,13 +30,13 @@ public class SpinWheelSceneTests
 
         var prize = WheelPrize.ForCode(wheel.prize[wheel.itemNumber]);
         world.Ui.ClickByName("rewardPanel/card/OnCollect");
-        Step(world, 70);
+        run.Step(70);
         Assert.Null(world.Find("rewardPanel"));
         Assert.Equal(before[prize.Key] + prize.Amount, store.ReadInt(prize.Key));
         Assert.Equal("11:59:59", Text(world, "spinControls/time"));
 
         clock.Advance(TimeSpan.FromHours(12));
-        Step(world, 1);
+        run.Step(1);
         Assert.Equal("00:00:00", Text(world, "spinControls/time"));
         Assert.Equal(1, store.ReadInt(StoreKeys.spin));
     }
@@ -45,10 +44,10 @@ public class SpinWheelSceneTests
     [Fact]
     public void ASpinInTheFrameTheWheelOpensAimsRightAndIsNotHandedBack()
     {
-        var (world, store, _) = Menu();
+        var (run, world, store, _) = Menu();
         world.Ui.ClickByName("OnSpinWheel");
         world.Ui.ClickByName("Spin");
-        Step(world, 150);
+        run.Step(150);
         var wheel = world.FindObjectOfType<SpinWheel>()!;
 
         Assert.Equal(45, wheel.anglePerItem);
@@ -60,12 +59,12 @@ public class SpinWheelSceneTests
     [Fact]
     public void PaidSpinWithExactlyTenGold()
     {
-        var (world, store, _) = Menu(s => s.WriteInt(StoreKeys.gold, 10));
+        var (run, world, store, _) = Menu(s => s.WriteInt(StoreKeys.gold, 10));
         world.Ui.ClickByName("OnSpinWheel");
         world.Ui.ClickByName("OnGoldSpin");
-        Step(world, 10);
+        run.Step(10);
         world.Ui.ClickByName("OnGoldSpin");
-        Step(world, 2);
+        run.Step(2);
 
         Assert.Equal(0, store.ReadInt(StoreKeys.gold));
         Assert.Equal(1, store.ReadInt(StoreKeys.spin));
@@ -74,9 +73,9 @@ public class SpinWheelSceneTests
     [Fact]
     public void TheWheelShowsEverySectorAroundItsCentre()
     {
-        var (world, _, _) = Menu();
+        var (run, world, _, _) = Menu();
         world.Ui.ClickByName("OnSpinWheel");
-        Step(world, 2);
+        run.Step(2);
         world.Ui.Layout();
         var wheelRect = world.Ui.Elements.Single(e => e.Object.Name == "sector0").Rect;
         var icons = world.Ui.Elements.Where(e => e.Object.Name.StartsWith("prizeIcon", StringComparison.Ordinal)).ToList();
@@ -87,25 +86,14 @@ public class SpinWheelSceneTests
         Assert.True(sector0.Y < wheelRect.Center.Y - 100, "sector 0 starts under the pointer at the top");
     }
 
-    private static (World World, ProgressStore Store, ManualClock Clock) Menu(Action<ProgressStore>? setUp = null)
+    private static (MenuRun Run, World World, ProgressStore Store, ManualClock Clock) Menu(Action<ProgressStore>? setUp = null)
     {
         var clock = new ManualClock(new DateTime(2026, 5, 1, 18, 0, 0));
-        var world = new World(5, clock);
-        var store = new ProgressStore();
-        new GameSession(world, store).Start();
-        Step(world, 2);
-        world.Ui.ClickByName("OnCollectOneTime");
-        Step(world, 120);
-        setUp?.Invoke(store);
-        return (world, store, clock);
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
+        var run = new MenuRun(seed: 5, clock: clock);
+        run.World.Ui.ClickByName("OnCollectOneTime");
+        run.Step(120);
+        setUp?.Invoke(run.Store);
+        return (run, run.World, run.Store, clock);
     }
 
     private static string Text(World world, string name) =>

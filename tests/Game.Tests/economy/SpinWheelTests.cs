@@ -18,7 +18,7 @@ public class SpinWheelTests
         wheel.Transform.LocalRotation = Euler.FromEulerDegrees(0, 0, startAngle);
         wheel.Spin();
         Assert.Equal(3, wheel.itemNumber);
-        w.Run(2.2f);
+        w.Seconds(2.2f);
 
         Assert.False(wheel.spinning);
         Assert.Equal(495f, wheel.Angle);
@@ -33,7 +33,7 @@ public class SpinWheelTests
     {
         var (w, wheel) = Wheel();
         wheel.Spin();
-        w.Run(1f);
+        w.Seconds(1f);
 
         Assert.True(wheel.spinning);
         Assert.InRange(wheel.Angle, 1f, wheel.TargetAngle(wheel.itemNumber, 1) - 1f);
@@ -49,7 +49,7 @@ public class SpinWheelTests
     {
         var (w, wheel) = Wheel();
         wheel.Spin();
-        w.Run(2.2f);
+        w.Seconds(2.2f);
         var stamp = w.Store.ReadString(StoreKeys.spinTime);
         Assert.Equal(0, w.Store.ReadInt(StoreKeys.spin));
 
@@ -86,21 +86,21 @@ public class SpinWheelTests
         w.Store.WriteInt(StoreKeys.gold, 20);
         wheel.OnGoldSpin();
         Assert.Equal(10, w.Store.ReadInt(StoreKeys.gold));
-        w.Run(3f);
+        w.Seconds(3f);
         Assert.False(wheel.spinning);
 
         wheel.OnGoldSpin();
         Assert.Equal(10, w.Store.ReadInt(StoreKeys.gold));
         Assert.False(wheel.spinning);
 
-        w.Run(2.1f);
+        w.Seconds(2.1f);
         wheel.OnGoldSpin();
         Assert.Equal(0, w.Store.ReadInt(StoreKeys.gold));
         Assert.True(wheel.spinning);
         Assert.Equal(1, w.Store.ReadInt(StoreKeys.spin));
         Assert.Equal(string.Empty, w.Store.ReadString(StoreKeys.spinTime));
 
-        w.Run(5.1f);
+        w.Seconds(5.1f);
         wheel.OnGoldSpin();
         Assert.Equal(0, w.Store.ReadInt(StoreKeys.gold));
         Assert.False(wheel.spinning);
@@ -112,14 +112,14 @@ public class SpinWheelTests
         var (w, wheel) = WheelDrawing(6);
         w.Store.WriteInt(StoreKeys.cash, 50);
         wheel.Spin();
-        w.Run(2.2f);
+        w.Seconds(2.2f);
         Assert.Equal(7, wheel.prize[wheel.itemNumber]);
 
         wheel.OnCollect();
         wheel.OnCollect();
         Assert.Equal(250, w.Store.ReadInt(StoreKeys.cash));
         Assert.True(wheel.particles!.ActiveSelf);
-        w.Run(1.05f);
+        w.Seconds(1.05f);
         Assert.False(wheel.particles.ActiveSelf);
         Assert.False(wheel.rewardPanel!.ActiveSelf);
     }
@@ -130,7 +130,7 @@ public class SpinWheelTests
         var (w, wheel) = WheelDrawing(6);
         w.Store.WriteInt(StoreKeys.cash, 0);
         wheel.Spin();
-        w.Run(0.5f);
+        w.Seconds(0.5f);
         wheel.GameObject.SetActive(false);
 
         Assert.False(wheel.spinning);
@@ -167,7 +167,7 @@ public class SpinWheelTests
     {
         var (w, wheel) = Wheel([99]);
         wheel.Spin();
-        w.Run(2.2f);
+        w.Seconds(2.2f);
 
         Assert.True(wheel.rewardPanel!.ActiveSelf);
         Assert.DoesNotContain(new[] { wheel.energy, wheel.gold, wheel.cash, wheel.gernade }, icon => icon!.ActiveSelf);

@@ -1,21 +1,26 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Progress;
+using CompoundStrike.Game.Tests.Driver;
 
 namespace CompoundStrike.Game.Tests.Economy;
 
 /// <summary>A world with a store and a hand-moved clock, stepped at a fixed frame time.</summary>
-internal sealed class TimerWorld
+internal sealed class TimerWorld : SceneDriver
 {
-    public const float Frame = 0.05f;
+    /// <summary>Timers count real time, so a coarse frame reaches minutes quickly.</summary>
+    private const float TimerFrame = 0.05f;
 
     public TimerWorld(int seed = 1)
+        : this(seed, new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0)))
     {
-        Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 0, 0));
-        World = new World(seed, Clock);
-        World.SetService(Store);
     }
 
-    public World World { get; }
+    private TimerWorld(int seed, ManualClock clock)
+        : base(new World(seed, clock), TimerFrame)
+    {
+        Clock = clock;
+        World.SetService(Store);
+    }
 
     public ManualClock Clock { get; }
 
@@ -23,15 +28,4 @@ internal sealed class TimerWorld
 
     public T Add<T>(string name = "timer")
         where T : Component, new() => World.CreateObject(name).AddComponent<T>();
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
-
-    /// <summary>Steps whole frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
 }

@@ -22,8 +22,8 @@ public class RefusalTests
         var before = run.Store.ReadInt(key);
         foreach (var press in presses.Split(','))
         {
-            run.Click(press);
-            run.Steps(1);
+            run.Press(press);
+            run.Step(1);
         }
 
         Assert.Equal(toast, Toast(run));
@@ -37,12 +37,12 @@ public class RefusalTests
     {
         var run = MenuRun.After();
         run.World.App.NetworkReachable = false;
-        run.Click("OnPrivacy");
+        run.Press("OnPrivacy");
         Assert.Equal("No network: the page cannot be opened now.", Toast(run));
         Assert.Empty(run.World.App.OpenedUrls);
 
         run.World.App.NetworkReachable = true;
-        run.Click("OnPrivacy");
+        run.Press("OnPrivacy");
         Assert.Equal("Opening the page in your web browser.", Toast(run));
         run.Seconds(ToastView.ShowSeconds + 0.5f);
         Assert.Equal(string.Empty, Toast(run));

@@ -8,9 +8,9 @@ public class BackKeyTests
     private static void TapBack(MenuRun run)
     {
         run.World.Input.SetButton(VirtualInput.Back, true);
-        run.Steps(1);
+        run.Step(1);
         run.World.Input.SetButton(VirtualInput.Back, false);
-        run.Steps(2);
+        run.Step(2);
     }
 
     /// <summary>Each row opens something by clicking, then taps back once: that one thing closes and the game goes on.</summary>
@@ -23,8 +23,8 @@ public class BackKeyTests
     public void BackClosesWhatIsOpenAndDoesNotQuit(string open, string panel, string backOn)
     {
         var run = MenuRun.After(("gold", 30));
-        run.Click(open);
-        run.Steps(2);
+        run.Press(open);
+        run.Step(2);
         Assert.True(run.Shown(panel));
         TapBack(run);
         Assert.False(run.Shown(panel));
@@ -36,8 +36,8 @@ public class BackKeyTests
     public void AConfirmBoxClosesAloneAndLeavesItsScreenOpen()
     {
         var run = MenuRun.After(("gold", 30));
-        run.Click("OnEnergy");
-        run.Click("goldEnergy");
+        run.Press("OnEnergy");
+        run.Press("goldEnergy");
         Assert.True(run.Shown("permissionPanel"));
         TapBack(run);
         Assert.False(run.Shown("permissionPanel"));
@@ -49,8 +49,8 @@ public class BackKeyTests
     public void OnTheBareMainScreenBackQuitsAndFromTheBriefingItWalksBackFirst()
     {
         var run = MenuRun.After(("level", 3));
-        run.Click("OnPlay");
-        run.Click("OnLevel1");
+        run.Press("OnPlay");
+        run.Press("OnLevel1");
         Assert.True(run.Shown("MissionPanel"));
         TapBack(run);
         Assert.True(run.Shown("LevelPanel"));
@@ -64,7 +64,7 @@ public class BackKeyTests
     public void APopUpWithNoWayBackIsNotQuitFrom()
     {
         var run = new MenuRun();
-        run.Steps(2);
+        run.Step(2);
         Assert.True(run.Shown("startReward"));
         TapBack(run);
         Assert.False(run.World.App.QuitRequested);

@@ -69,7 +69,7 @@ public class MissionControllerTests
     {
         var f = new BriefingFixture(2, s => s.WriteInt(StoreKeys.energy, 5));
         f.Briefing.OnStart();
-        f.W.Run(0.5f);
+        f.W.Seconds(0.5f);
         f.Briefing.OnStart();
         f.Briefing.OnBack();
 
@@ -78,7 +78,7 @@ public class MissionControllerTests
         Assert.False(f.Briefing.loadingPanel!.ActiveSelf);
         Assert.False(f.Briefing.levelPanel!.ActiveSelf);
 
-        f.W.Run(0.55f);
+        f.W.Seconds(0.55f);
         Assert.True(f.Briefing.loadingPanel.ActiveSelf);
         Assert.True(f.Briefing.LoadingCont!.ActiveSelf);
         Assert.False(f.Briefing.missionPanel!.ActiveSelf);
@@ -92,7 +92,7 @@ public class MissionControllerTests
     {
         var f = new BriefingFixture(2, s => s.WriteInt(StoreKeys.energy, 4));
         f.Briefing.OnStart();
-        f.W.Run(1.5f);
+        f.W.Seconds(1.5f);
 
         Assert.Equal(4, f.Store.ReadInt(StoreKeys.energy));
         Assert.True(f.Briefing.energyBuy!.ActiveSelf);
@@ -151,7 +151,7 @@ public class MissionControllerTests
         f.Briefing.OnCollect();
         Assert.Equal(4, f.Store.ReadInt(goods));
         Assert.Equal(0, f.Store.ReadInt(StoreKeys.MissionBuy));
-        f.W.Run(1.25f);
+        f.W.Seconds(1.25f);
         Assert.False(f.Briefing.collectPanel.ActiveSelf);
         Assert.False(f.Briefing.particle!.ActiveSelf);
     }

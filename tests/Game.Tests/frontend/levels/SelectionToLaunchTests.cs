@@ -3,20 +3,19 @@ using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
+using CompoundStrike.Game.Tests.Frontend.Menu;
 
 namespace CompoundStrike.Game.Tests.Frontend.Levels;
 
 /// <summary>The menu scene as the player meets it: from the play button through a level to the mission.</summary>
 public class SelectionToLaunchTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void AFreshInstallOpensOnPageOneWithOnlyTheFirstLevel()
     {
-        var (world, _) = Menu();
+        var (run, world, _) = Menu();
         world.Ui.ClickByName("OnPlay");
-        Step(world, 2);
+        run.Step(2);
 
         Assert.NotNull(world.Find("LevelPanel"));
         Assert.Null(world.Find("OnLeft"));
@@ -30,10 +29,10 @@ public class SelectionToLaunchTests
     [Fact]
     public void PagingInTheFrameThePanelOpensKeepsThePage()
     {
-        var (world, _) = Menu(s => s.WriteInt(StoreKeys.level, 20));
+        var (run, world, _) = Menu(s => s.WriteInt(StoreKeys.level, 20));
         world.Ui.ClickByName("OnPlay");
         world.Ui.ClickByName("OnRight");
-        Step(world, 2);
+        run.Step(2);
 
         Assert.Equal("MISSIONS 16 - 30", Text(world, "pageLabel"));
         Assert.Equal(5, Enumerable.Range(1, 15).Count(n => world.Find("lock" + n) == null));
@@ -43,10 +42,10 @@ public class SelectionToLaunchTests
     [Fact]
     public void ALockedLevelStaysOnTheSelection()
     {
-        var (world, store) = Menu();
+        var (run, world, store) = Menu();
         world.Ui.ClickByName("OnPlay");
         world.Ui.ClickByName("OnLevel2");
-        Step(world, 2);
+        run.Step(2);
 
         Assert.NotNull(world.Find("LevelPanel"));
         Assert.Null(world.Find("MissionPanel"));
@@ -56,11 +55,11 @@ public class SelectionToLaunchTests
     [Fact]
     public void ChoosingALevelBriefsItAndStartLoadsTheMissionOnce()
     {
-        var (world, store) = Menu(s => s.WriteInt(StoreKeys.level, 20));
+        var (run, world, store) = Menu(s => s.WriteInt(StoreKeys.level, 20));
         world.Ui.ClickByName("OnPlay");
         world.Ui.ClickByName("OnRight");
         world.Ui.ClickByName("OnLevel2");
-        Step(world, 2);
+        run.Step(2);
 
         Assert.Equal(17, store.ReadInt(StoreKeys.LevelCount));
         Assert.Equal("17", Text(world, "missionNumber"));
@@ -69,13 +68,13 @@ public class SelectionToLaunchTests
         Assert.Equal("80", Text(world, "MissionPanel/header/energyChip/energy"));
 
         world.Ui.ClickByName("OnStart");
-        Step(world, 10);
+        run.Step(10);
         world.Ui.ClickByName("OnStart");
-        Step(world, 60);
+        run.Step(60);
         Assert.Equal(75, store.ReadInt(StoreKeys.energy));
         Assert.NotNull(world.Find("loadingPanel"));
 
-        Step(world, 200);
+        run.Step(200);
         Assert.Equal(GameSession.MissionScene, world.Scenes.CurrentIndex);
         Assert.Equal(75, store.ReadInt(StoreKeys.energy));
     }
@@ -83,19 +82,19 @@ public class SelectionToLaunchTests
     [Fact]
     public void BackFromTheBriefingRedrawsTheSelection()
     {
-        var (world, store) = Menu(s => s.WriteInt(StoreKeys.level, 3));
+        var (run, world, store) = Menu(s => s.WriteInt(StoreKeys.level, 3));
         world.Ui.ClickByName("OnPlay");
         world.Ui.ClickByName("OnLevel3");
         store.WriteInt(StoreKeys.level, 5);
         world.Ui.ClickByName("MissionPanel/OnBack");
-        Step(world, 2);
+        run.Step(2);
 
         Assert.NotNull(world.Find("LevelPanel"));
         Assert.Null(world.Find("lock5"));
         Assert.NotNull(world.Find("lock6"));
 
         world.Ui.ClickByName("OnBackLevel");
-        Step(world, 2);
+        run.Step(2);
         Assert.Null(world.Find("LevelPanel"));
         Assert.NotNull(world.Find("OnPlay"));
     }
@@ -106,7 +105,7 @@ public class SelectionToLaunchTests
     public void ReturningThroughNextOpensTheSelectionOnTheNewLevelsPage(int won, string page)
     {
         // The mission scene's next button raised the level and asked for the briefing.
-        var (world, store) = Menu(s =>
+        var (run, world, store) = Menu(s =>
         {
             s.WriteInt(StoreKeys.level, won + 1);
             s.WriteInt(StoreKeys.LevelCount, won + 1);
@@ -118,7 +117,7 @@ public class SelectionToLaunchTests
         Assert.Equal(won == 14 ? 0 : 15, store.ReadInt(StoreKeys.LevelTemp));
         Assert.Equal(0, store.ReadInt(StoreKeys.InGame1));
         world.Ui.ClickByName("MissionPanel/OnBack");
-        Step(world, 2);
+        run.Step(2);
         Assert.Equal(page, Text(world, "pageLabel"));
     }
 
@@ -127,11 +126,11 @@ public class SelectionToLaunchTests
     [InlineData("OnSWeaponUpgrade", 6)]
     public void TheLoadoutShortcutsOpenTheUpgradeScreenOnThatWeaponAndBackReturns(string shortcut, int upgradeIndex)
     {
-        var (world, store) = Menu();
+        var (run, world, store) = Menu();
         world.Ui.ClickByName("OnPlay");
         world.Ui.ClickByName("OnLevel1");
         world.Ui.ClickByName(shortcut);
-        Step(world, 2);
+        run.Step(2);
 
         Assert.Equal(upgradeIndex, store.ReadInt(StoreKeys.Rifle));
         Assert.Equal(1, store.ReadInt(StoreKeys.MissionUp));
@@ -139,23 +138,23 @@ public class SelectionToLaunchTests
         Assert.Null(world.Find("MissionPanel"));
 
         world.Ui.ClickByName("weaponUpPanel/topBar/OnBack");
-        Step(world, 2);
+        run.Step(2);
         Assert.NotNull(world.Find("MissionPanel"));
     }
 
     [Fact]
     public void ShortOfEnergyStartOpensTheOffersWhichRefillIt()
     {
-        var (world, store) = Menu(s => s.WriteInt(StoreKeys.energy, 4));
+        var (run, world, store) = Menu(s => s.WriteInt(StoreKeys.energy, 4));
         world.Ui.ClickByName("OnPlay");
         world.Ui.ClickByName("OnLevel1");
         world.Ui.ClickByName("OnStart");
-        Step(world, 2);
+        run.Step(2);
 
         Assert.NotNull(world.Find("energyBuy"));
         Assert.Equal(4, store.ReadInt(StoreKeys.energy));
         world.Ui.ClickByName("OnFreeEnergy");
-        Step(world, 2);
+        run.Step(2);
         Assert.Equal(9, store.ReadInt(StoreKeys.energy));
         Assert.Equal(0, store.ReadInt(StoreKeys.StaticAllow));
         Assert.True(world.Ui.FindButton("OnRationsEnergy").Interactable);
@@ -168,43 +167,32 @@ public class SelectionToLaunchTests
     [InlineData("OnHealthBuy", "gold", 29, 30)]
     public void APriceButtonLooksPressableOnlyWhileTheCurrencySuffices(string button, string currency, int shortOf, int enough)
     {
-        var (world, store) = Menu(s => s.WriteInt(currency, shortOf));
+        var (run, world, store) = Menu(s => s.WriteInt(currency, shortOf));
         world.Ui.ClickByName("OnPlay");
         world.Ui.ClickByName("OnLevel1");
-        Step(world, 2);
+        run.Step(2);
         var image = world.Ui.FindButton(button).GameObject.GetComponent<UiImage>()!;
         Assert.Equal(PriceButtonTint.ShortColor, image.Color);
 
         store.WriteInt(currency, enough);
-        Step(world, 1);
+        run.Step(1);
         Assert.Equal(Theme.Ok, image.Color);
     }
 
-    private static (World World, ProgressStore Store) Menu(Action<ProgressStore>? setUp = null)
+    private static (MenuRun Run, World World, ProgressStore Store) Menu(Action<ProgressStore>? setUp = null)
     {
-        var world = new World(3, new ManualClock(new DateTime(2026, 5, 1, 18, 0, 0)));
-        var store = new ProgressStore();
-        var session = new GameSession(world, store);
-        session.Start();
-        Step(world, 2);
+        var run = new MenuRun(seed: 3, clock: new ManualClock(new DateTime(2026, 5, 1, 18, 0, 0)));
+        var (world, store) = (run.World, run.Store);
         world.Ui.ClickByName("OnCollectOneTime");
-        Step(world, 120);
+        run.Step(120);
         setUp?.Invoke(store);
         if (store.ReadInt(StoreKeys.InGame) == 1)
         {
             world.Scenes.LoadImmediately(GameSession.MenuScene);
-            Step(world, 2);
+            run.Step(2);
         }
 
-        return (world, store);
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
+        return (run, world, store);
     }
 
     private static string Text(World world, string name)

@@ -55,12 +55,12 @@ public class LinkTests
         var run = new MenuRun(MenuRun.StoreWith((StoreKeys.startReward, -1)), w => w.SetService(new GameSettings { Links = links }));
         run.World.App.NetworkReachable = false;
         var clicks = run.World.Audio.PlayedCounts.GetValueOrDefault("click");
-        run.Click(button);
+        run.Press(button);
         Assert.Empty(run.World.App.OpenedUrls);
         Assert.Equal(clicks, run.World.Audio.PlayedCounts.GetValueOrDefault("click"));
 
         run.World.App.NetworkReachable = true;
-        run.Click(button);
+        run.Press(button);
         Assert.Equal(new[] { url }, run.World.App.OpenedUrls);
         Assert.Equal(clicks + 1, run.World.Audio.PlayedCounts["click"]);
     }
@@ -70,7 +70,7 @@ public class LinkTests
     {
         var links = new LinkSettings { PrivacyPage = "file:///home/player/.ssh/id_rsa" };
         var run = new MenuRun(MenuRun.StoreWith((StoreKeys.startReward, -1)), w => w.SetService(new GameSettings { Links = links }));
-        run.Click("OnPrivacy");
+        run.Press("OnPrivacy");
         Assert.Empty(run.World.App.OpenedUrls);
         Assert.Contains(run.World.Log.Lines, l => l.Contains("Refused", StringComparison.Ordinal) && l.Contains("file:///", StringComparison.Ordinal));
     }

@@ -15,7 +15,7 @@ public class LoadingScreenTests
         run.World.FindAllNamed("loadingPanel")[0].SetActive(true);
         var cont = run.World.FindAllNamed("LoadingCont")[0];
         cont.SetActive(true);
-        run.Steps(1);
+        run.Step(1);
         return (run, cont.GetComponent<LoadingController>()!);
     }
 

@@ -5,7 +5,7 @@ public class MainScreenButtonTests
     private static MenuRun CollectedRun()
     {
         var run = new MenuRun();
-        run.Click("OnCollectOneTime");
+        run.Press("OnCollectOneTime");
         run.Seconds(2f);
         return run;
     }
@@ -18,10 +18,10 @@ public class MainScreenButtonTests
     public void EveryButtonOpensItsPanelAndItsBackButtonReturns(string button, string panel, string back)
     {
         var run = CollectedRun();
-        run.Click(button);
+        run.Press(button);
         Assert.True(run.Shown(panel));
 
-        run.Click(back);
+        run.Press(back);
         Assert.False(run.Shown(panel));
         foreach (var part in new[] { "MainPanel1", "MainPanel2", "MainScript", "Main1", "Main2" })
         {

@@ -17,7 +17,7 @@ public class MainScreenFlowTests
     public void TheSwapExchangesTheTwoSlots(int primary, int secondary, int newPrimary, int newSecondary)
     {
         var run = Run(("PrimaryWeapon", primary), ("SecondaryWeapon", secondary));
-        run.Click("mainChange");
+        run.Press("mainChange");
         Assert.Equal((newPrimary, newSecondary), (run.Store.ReadInt("PrimaryWeapon"), run.Store.ReadInt("SecondaryWeapon")));
     }
 
@@ -27,7 +27,7 @@ public class MainScreenFlowTests
         var run = Run(("PrimaryWeapon", 1), ("SecondaryWeapon", 3), ("rifle1", 1), ("sniper1", 1));
         Assert.Equal("mp5", Label(run, "OnBuyWeaponP/weaponName"));
         Assert.Equal("AS50", Label(run, "OnBuyWeaponS/weaponName"));
-        run.Click("mainChange");
+        run.Press("mainChange");
         Assert.Equal("AS50", Label(run, "OnBuyWeaponP/weaponName"));
     }
 
@@ -39,7 +39,7 @@ public class MainScreenFlowTests
     {
         var key = button == "OnBuyWeaponP" ? "PrimaryWeapon" : "SecondaryWeapon";
         var run = Run((key, value));
-        run.Click(button);
+        run.Press(button);
         Assert.True(run.Shown("shopPanel"));
         Assert.False(run.Shown("MainScript"));
         Assert.False(run.Shown("MainPanel1"));
@@ -54,10 +54,10 @@ public class MainScreenFlowTests
     public void ASlotValueNamingNoWeaponLeavesTheListsAsTheyWere()
     {
         var run = Run(("PrimaryWeapon", 3));
-        run.Click("OnBuyWeaponP");
-        run.Click("BackShop");
+        run.Press("OnBuyWeaponP");
+        run.Press("BackShop");
         run.Store.WriteInt("PrimaryWeapon", 77);
-        run.Click("OnBuyWeaponP");
+        run.Press("OnBuyWeaponP");
         Assert.True(run.Shown("sniperPanel"));
         Assert.False(run.Shown("riflePanel"));
     }
@@ -66,18 +66,18 @@ public class MainScreenFlowTests
     public void TheBackKeyQuitsAtOnceOnTheDesktopAndTheQuitPromptShowsAVideoFirst()
     {
         var run = Run();
-        run.Click("OnEXitGame");
+        run.Press("OnEXitGame");
         Assert.True(run.Shown("quitPanel"));
         Assert.Contains("Secondary Video Called", run.World.Log.Lines);
-        run.Click("OnNoQuit");
+        run.Press("OnNoQuit");
         Assert.False(run.Shown("quitPanel"));
         Assert.False(run.World.App.QuitRequested);
 
         run.World.Input.SetButton(VirtualInput.Back, true);
-        run.Steps(1);
+        run.Step(1);
         Assert.False(run.World.App.QuitRequested);
         run.World.Input.SetButton(VirtualInput.Back, false);
-        run.Steps(1);
+        run.Step(1);
         Assert.True(run.World.App.QuitRequested);
     }
 
@@ -86,9 +86,9 @@ public class MainScreenFlowTests
     {
         var run = new MenuRun(MenuRun.StoreWith(("startReward", -1), ("InGame", 1), ("LevelCount", 2)));
         Assert.True(run.Shown("MissionPanel"));
-        run.Click("MissionPanel/OnBack");
+        run.Press("MissionPanel/OnBack");
         Assert.True(run.Shown("LevelPanel"));
-        run.Click("OnBackLevel");
+        run.Press("OnBackLevel");
         foreach (var part in new[] { "Main1", "Main2", "MainS", "MainPanel1", "MainPanel2", "MainScript" })
         {
             Assert.True(run.Shown(part), part);
@@ -99,8 +99,8 @@ public class MainScreenFlowTests
     public void QuitYesQuits()
     {
         var run = Run();
-        run.Click("OnEXitGame");
-        run.Click("OnYesQuit");
+        run.Press("OnEXitGame");
+        run.Press("OnYesQuit");
         Assert.True(run.World.App.QuitRequested);
     }
 
@@ -114,10 +114,10 @@ public class MainScreenFlowTests
         Assert.True(notice.Shown);
         Assert.Contains("ShowBanner Called", run.World.Log.Lines);
 
-        run.Click("crossNotice");
+        run.Press("crossNotice");
         Assert.False(run.Shown("noticeBanner"));
         run.World.Scenes.LoadScene(GameSession.MenuScene);
-        run.Steps(2);
+        run.Step(2);
         Assert.False(run.Shown("noticeBanner"));
     }
 
@@ -127,7 +127,7 @@ public class MainScreenFlowTests
         var run = Run(("cash", 10), ("gold", 4), ("energy", 9));
         run.Store.WriteInt("cash", 1234);
         run.Store.WriteInt("gold", 56);
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal("1234", Label(run, "cashCount"));
         Assert.Equal("56", Label(run, "goldCount"));
         Assert.Equal("9", Label(run, "energyCount"));

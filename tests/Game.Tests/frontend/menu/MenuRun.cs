@@ -2,50 +2,26 @@ using CompoundStrike.Engine;
 using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
+using CompoundStrike.Game.Tests.Driver;
 
 namespace CompoundStrike.Game.Tests.Frontend.Menu;
 
 /// <summary>A headless game on the menu scene, stepped at 60 frames a second.</summary>
-internal sealed class MenuRun
+internal sealed class MenuRun : SceneDriver
 {
-    public const float Frame = 1f / 60f;
-
-    public MenuRun(ProgressStore? store = null, Action<World>? beforeStart = null, int seed = 7, ContentLibrary? content = null)
+    public MenuRun(ProgressStore? store = null, Action<World>? beforeStart = null, int seed = 7, ContentLibrary? content = null, IClock? clock = null)
+        : base(new World(seed, clock ?? new ManualClock(new DateTime(2026, 12, 24, 12, 0, 0))))
     {
-        World = new World(seed, new ManualClock(new DateTime(2026, 12, 24, 12, 0, 0)));
         Store = store ?? new ProgressStore();
         Session = new GameSession(World, Store, content);
         beforeStart?.Invoke(World);
         Session.Start();
-        Steps(2);
+        Step(2);
     }
-
-    public World World { get; }
 
     public ProgressStore Store { get; }
 
     public GameSession Session { get; }
-
-    public void Steps(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
-
-    /// <summary>Runs frames for this many seconds of real time.</summary>
-    public void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / Frame));
-
-    /// <summary>Clicks a button by name, as a player would, and lets a frame pass.</summary>
-    public void Click(string name)
-    {
-        World.Ui.PressByName(name);
-        World.Step(Frame);
-    }
-
-    /// <summary>Whether an object of this name (or path suffix) is shown.</summary>
-    public bool Shown(string name) => World.Ui.FindObjects(name, activeOnly: true).Count > 0;
 
     /// <summary>Whether the object is set to show, even inside a hidden panel.</summary>
     public bool SetToShow(string name) => Assert.Single(World.FindAllNamed(name)).ActiveSelf;
@@ -59,7 +35,7 @@ internal sealed class MenuRun
             run.Store.WriteInt(key, value);
         }
 
-        run.Steps(1);
+        run.Step();
         return run;
     }
 

@@ -54,7 +54,7 @@ public class MenuStartTests
     public void FreshInstallHoldsExactlyTheFirstRunValuesAndShowsZeroBalances()
     {
         var run = new MenuRun();
-        run.Steps(10);
+        run.Step(10);
 
         var actual = run.Store.Values.ToDictionary(p => p.Key, p => p.Value);
         Assert.Equal(FirstRunValues().OrderBy(p => p.Key), actual.OrderBy(p => p.Key));

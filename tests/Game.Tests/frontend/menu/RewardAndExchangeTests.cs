@@ -12,7 +12,7 @@ public class RewardAndExchangeTests
         Assert.True(run.Shown("startReward"));
         var bonus = run.World.Audio.PlayedCounts.GetValueOrDefault("bonus");
 
-        run.Click("OnCollectOneTime");
+        run.Press("OnCollectOneTime");
         Assert.True(run.Shown("particless"));
         Assert.Equal(bonus + 1, run.World.Audio.PlayedCounts["bonus"]);
         Assert.Equal((200, 20, 5, 10, 80, -1), Kit(run.Store));
@@ -48,8 +48,8 @@ public class RewardAndExchangeTests
     public void GoldForEnergyNeedsFifteenGoldAndPaysFiftyEnergyOnce(int gold, bool opens)
     {
         var run = new MenuRun(MenuRun.StoreWith(("startReward", -1), ("gold", gold), ("energy", 12)));
-        run.Click("OnEnergy");
-        run.Click("goldEnergy");
+        run.Press("OnEnergy");
+        run.Press("goldEnergy");
         Assert.Equal(opens, run.Shown("permissionPanel"));
         if (!opens)
         {
@@ -57,13 +57,13 @@ public class RewardAndExchangeTests
             return;
         }
 
-        run.Click("OnPerYes");
+        run.Press("OnPerYes");
         Assert.Equal(gold - 15, run.Store.ReadInt("gold"));
         Assert.False(run.Shown("permissionPanel"));
         Assert.True(run.Shown("collectEnergy"));
 
-        run.Click("collectEnergy/card/OnCollect");
-        run.Click("collectEnergy/card/OnCollect");
+        run.Press("collectEnergy/card/OnCollect");
+        run.Press("collectEnergy/card/OnCollect");
         Assert.Equal(62, run.Store.ReadInt("energy"));
         Assert.True(run.Shown("particleGold"));
         run.Seconds(0.35f);
@@ -77,13 +77,13 @@ public class RewardAndExchangeTests
     public void DecliningTheExchangeChangesNothing()
     {
         var run = new MenuRun(MenuRun.StoreWith(("startReward", -1), ("gold", 20), ("energy", 1)));
-        run.Click("OnEnergy");
-        run.Click("goldEnergy");
-        run.Click("OnPerNo");
+        run.Press("OnEnergy");
+        run.Press("goldEnergy");
+        run.Press("OnPerNo");
         Assert.False(run.Shown("permissionPanel"));
         Assert.True(run.Shown("energyPanel"));
         Assert.Equal((20, 1), (run.Store.ReadInt("gold"), run.Store.ReadInt("energy")));
-        run.Click("crossEnergy");
+        run.Press("crossEnergy");
         Assert.False(run.Shown("energyPanel"));
     }
 
@@ -94,16 +94,16 @@ public class RewardAndExchangeTests
     public void TheEnergyPanelTellsWhenTheRefillComesWhileEnergyIsLow()
     {
         var run = MenuRun.After(("energy", 20));
-        run.Click("OnEnergy");
+        run.Press("OnEnergy");
         var explain = run.World.Find("UIMain/energyPanel/card/explain")!.GetComponent<CompoundStrike.Engine.UI.UiText>()!;
         Assert.Equal(RefillNote.WaitingPrefix + "00:59:59" + RefillNote.WaitingSuffix, explain.Text);
 
         ((CompoundStrike.Engine.ManualClock)run.World.Clock).Advance(TimeSpan.FromMinutes(30));
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(RefillNote.WaitingPrefix + "00:29:59" + RefillNote.WaitingSuffix, explain.Text);
 
         run.Store.WriteInt("energy", 40);
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(RefillNote.Full, explain.Text);
     }
 }

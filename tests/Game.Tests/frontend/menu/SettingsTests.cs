@@ -12,8 +12,8 @@ public class SettingsTests
     public void MusicOffStaysOffOnTheNextStartAndSoundStillPlays()
     {
         var run = Run();
-        run.Click("OnSetting");
-        run.Click("OnMusicOff");
+        run.Press("OnSetting");
+        run.Press("OnMusicOff");
         Assert.Equal(0, run.Store.ReadInt("Music"));
         Assert.Equal(1, run.Store.ReadInt("Sound"));
         Assert.False(run.Shown("backGroundMusic"));
@@ -25,7 +25,7 @@ public class SettingsTests
         Assert.False(again.SetToShow("MusicMode"));
         Assert.Equal(1f, again.World.Audio.MasterVolume);
         Assert.True(again.SetToShow("SoundMode"));
-        again.Click("OnSetting");
+        again.Press("OnSetting");
         Assert.True(again.World.Audio.PlayedCounts["click"] >= 1);
     }
 
@@ -46,8 +46,8 @@ public class SettingsTests
     public void PairButtonsWriteTheirSettingAndSwapTheIndicators(string button, string key, int value, string shown, string hidden)
     {
         var run = Run(("Sound", 1 - (value % 2)));
-        run.Click("OnSetting");
-        run.Click(button);
+        run.Press("OnSetting");
+        run.Press(button);
         Assert.Equal(value, run.Store.ReadInt(key));
         Assert.True(run.Shown(shown));
         Assert.False(run.Shown(hidden));
@@ -78,32 +78,32 @@ public class SettingsTests
     public void QuickTogglesShowTheStoredSettingsAndFlipThem()
     {
         var run = Run(("spinC", -1), ("Sound", 0), ("Music", 1), ("FireMode", 2));
-        run.Click("OnSetting");
-        run.Click("OnSwitcher");
+        run.Press("OnSetting");
+        run.Press("OnSwitcher");
         Assert.True(run.Shown("quickTray"));
         Assert.True(run.Shown("soundOffImage"));
         Assert.True(run.Shown("musicOnImage"));
         Assert.True(run.Shown("notifyOffImage"));
         Assert.True(run.Shown("fireMode1"));
 
-        run.Click("OnSound");
+        run.Press("OnSound");
         Assert.Equal(1, run.Store.ReadInt("Sound"));
         Assert.Equal(1f, run.World.Audio.MasterVolume);
-        run.Click("OnMusic");
+        run.Press("OnMusic");
         Assert.Equal(0, run.Store.ReadInt("Music"));
-        run.Click("OnNotify");
-        run.Steps(1);
+        run.Press("OnNotify");
+        run.Step(1);
         Assert.Equal(1, run.Store.ReadInt("FireMode"));
         Assert.True(run.Shown("fireMode"));
         Assert.True(run.Shown("notifyOnImage"));
 
-        run.Click("OnFireOff");
-        run.Steps(1);
+        run.Press("OnFireOff");
+        run.Step(1);
         Assert.True(run.Shown("notifyOffImage"));
-        run.Click("OnNotify");
+        run.Press("OnNotify");
         Assert.Equal(1, run.Store.ReadInt("FireMode"));
 
-        run.Click("OnSwitcher");
+        run.Press("OnSwitcher");
         Assert.False(run.Shown("quickTray"));
     }
 
@@ -117,7 +117,7 @@ public class SettingsTests
         Assert.Equal(0.9f, slider.Value);
 
         slider.Value = 1.2f;
-        again.Steps(1);
+        again.Step(1);
         Assert.Equal(1.2f, again.Store.ReadFloat("MouseSensitivity"));
     }
 
@@ -125,16 +125,16 @@ public class SettingsTests
     public void CreditsOpenFromTheSettingsAndCloseBackToThem()
     {
         var run = Run();
-        run.Click("OnSetting");
-        run.Click("OnCredits");
+        run.Press("OnSetting");
+        run.Press("OnCredits");
         Assert.True(run.Shown("creditPanel"));
         Assert.False(run.Shown("settingPanel"));
         Assert.Contains("COMPOUND STRIKE", run.World.Find("creditsText")!.GetComponent<UiText>()!.Text, StringComparison.Ordinal);
 
-        run.Click("CrossCredit");
+        run.Press("CrossCredit");
         Assert.False(run.Shown("creditPanel"));
         Assert.True(run.Shown("settingPanel"));
-        run.Click("crossSetting");
+        run.Press("crossSetting");
         Assert.False(run.Shown("settingPanel"));
     }
 }

@@ -21,9 +21,9 @@ public class RateSceneTests
         Assert.All(rate.stars.Take(stars), s => Assert.True(s.ActiveSelf));
         Assert.True(rate.thanks!.ActiveSelf);
         Assert.False(rate.later!.ActiveSelf);
-        w.Run(0.9f);
+        w.Seconds(0.9f);
         Assert.True(rate.rateUS!.ActiveSelf);
-        w.Run(0.15f);
+        w.Seconds(0.15f);
         Assert.False(rate.rateUS.ActiveSelf);
         Assert.Equal(before, w.Store.Values.ToDictionary());
         Assert.Empty(opened);
@@ -40,9 +40,9 @@ public class RateSceneTests
         Assert.Equal(1, w.Store.ReadInt(StoreKeys.rated));
         Assert.False(rate.rateUS!.ActiveSelf);
         Assert.Equal(stars, rate.stars.Count(s => s.ActiveSelf));
-        w.Run(0.9f);
+        w.Seconds(0.9f);
         Assert.Empty(opened);
-        w.Run(0.15f);
+        w.Seconds(0.15f);
         Assert.Single(opened);
     }
 
@@ -52,7 +52,7 @@ public class RateSceneTests
         var (w, rate, opened) = Prompt();
         var before = w.Store.Values.ToDictionary();
         rate.OnLater();
-        w.Run(1.5f);
+        w.Seconds(1.5f);
 
         Assert.False(rate.rateUS!.ActiveSelf);
         Assert.Equal(before, w.Store.Values.ToDictionary());

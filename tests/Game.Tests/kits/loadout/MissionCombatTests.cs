@@ -6,13 +6,12 @@ using CompoundStrike.Game.Scenes;
 using CompoundStrike.Game.Weapons.Catalogue;
 using CompoundStrike.Kits.Combat;
 using CompoundStrike.Kits.Npc;
+using CompoundStrike.Game.Tests.Driver;
 
 namespace CompoundStrike.Game.Tests.Kits.Loadout;
 
 public class MissionCombatTests
 {
-    private const float Frame = 1f / 60f;
-
     private static World Mission(int level, Action<ProgressStore>? setup = null)
     {
         var store = new ProgressStore();
@@ -20,16 +19,8 @@ public class MissionCombatTests
         setup?.Invoke(store);
         var session = new GameSession(new World(5), store);
         session.World.Scenes.LoadImmediately(GameSession.MissionScene);
-        Run(session.World, 1f);
+        new SceneDriver(session.World).Seconds(1f);
         return session.World;
-    }
-
-    private static void Run(World world, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-        {
-            world.Step(Frame);
-        }
     }
 
     private static PlayerWeapons Weapons(World world) => world.FindWithTag("gun")!.GetComponent<PlayerWeapons>()!;

@@ -9,6 +9,7 @@ using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
 using CompoundStrike.Kits.Input;
 using CompoundStrike.Kits.Player;
+using CompoundStrike.Game.Tests.Driver;
 
 namespace CompoundStrike.Game.Tests.Scenes.Mission;
 
@@ -26,14 +27,6 @@ public class MissionSceneTests
         return session;
     }
 
-    private static void Run(World world, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-        {
-            world.Step(Frame);
-        }
-    }
-
     private static bool Active(World world, string path) => world.Find(path) != null;
 
     private static string TextOf(World world, string path) => world.Find(path)!.GetComponent<UiText>()!.Text;
@@ -43,7 +36,8 @@ public class MissionSceneTests
     {
         var session = Mission(8);
         var world = session.World;
-        Run(world, 0.5f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.5f);
 
         Assert.True(Active(world, InteriorLibrary.Interior2));
         Assert.True(Active(world, "Props_Inter_High"));
@@ -66,7 +60,8 @@ public class MissionSceneTests
     public void TheCameraFindsThePlayerAndTheRigIsTaggedForTheOtherParts()
     {
         var world = Mission(3).World;
-        Run(world, 0.2f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.2f);
 
         var control = world.FindWithTag("MainCamera")!.GetComponent<CameraControl>()!;
         Assert.Same(world.FindWithTag("Player"), control.playerObj);
@@ -79,11 +74,12 @@ public class MissionSceneTests
     public void ThePlayerWalksThroughTheInteriorOnTheFloor()
     {
         var world = Mission(1).World;
-        Run(world, 1f);
+        var run = new SceneDriver(world);
+        run.Seconds(1f);
         var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
         var from = walker.Feet;
         world.Input.SetAxis(ControlNames.Vertical, 1f);
-        Run(world, 1f);
+        run.Seconds(1f);
 
         Assert.True(Vector3.Distance(walker.Feet, from) > 1f, $"moved {Vector3.Distance(walker.Feet, from)}");
         Assert.InRange(walker.Feet.Y, from.Y - 0.05f, from.Y + 3.5f);
@@ -93,11 +89,12 @@ public class MissionSceneTests
     public void PauseStopsTimeAndResumesOrLeavesForTheMenu()
     {
         var world = Mission(2).World;
-        Run(world, 0.5f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.5f);
         world.Input.SetButton(ControlNames.Pause, true);
-        world.Step(Frame);
+        run.Step();
         world.Input.SetButton(ControlNames.Pause, false);
-        world.Step(Frame);
+        run.Step();
 
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.True(Active(world, "MissionHud/pausePanel"));
@@ -105,21 +102,21 @@ public class MissionSceneTests
         var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
         var at = walker.Feet;
         world.Input.SetAxis(ControlNames.Vertical, 1f);
-        Run(world, 0.5f);
+        run.Seconds(0.5f);
         Assert.Equal(at, walker.Feet);
 
         world.Ui.ClickByName("OnResume");
-        world.Step(Frame);
+        run.Step();
         Assert.Equal(1f, world.Time.TimeScale);
         Assert.False(Active(world, "MissionHud/pausePanel"));
 
         world.Ui.ClickByName("OnPause");
-        world.Step(Frame);
+        run.Step();
         world.Ui.ClickByName("pauseBox/OnMainMenu");
-        world.Step(Frame);
+        run.Step();
         Assert.True(Active(world, "MissionHud/pausePanel/leaveConfirm"));
         world.Ui.ClickByName("OnLeaveMission");
-        world.Step(Frame);
+        run.Step();
         Assert.Equal(GameSession.MenuScene, world.Scenes.CurrentIndex);
         Assert.Equal(1f, world.Time.TimeScale);
     }
@@ -128,20 +125,21 @@ public class MissionSceneTests
     public void TheControlHintsLeaveAfterTheirPlayTimeAndAPauseDoesNotCountTowardsIt()
     {
         var world = Mission(2).World;
-        Run(world, 8f);
+        var run = new SceneDriver(world);
+        run.Seconds(8f);
         world.Ui.ClickByName("OnPause");
-        Run(world, 8f);
+        run.Seconds(8f);
         world.Ui.ClickByName("OnResume");
-        Run(world, 1f);
+        run.Seconds(1f);
         Assert.True(Active(world, "MissionHud/gamePlayPanel/hintPanel"));
         Assert.False(Active(world, "MissionHud/pausePanel/pauseBox/pauseCombatHint"));
 
-        Run(world, ControlsHintTimer.ShownSeconds - 8f);
+        run.Seconds(ControlsHintTimer.ShownSeconds - 8f);
         Assert.False(Active(world, "MissionHud/gamePlayPanel/hintPanel"));
         Assert.True(Active(world, "crosshair"));
 
         world.Ui.ClickByName("OnPause");
-        Run(world, 0.1f);
+        run.Seconds(0.1f);
         Assert.True(Active(world, "MissionHud/pausePanel/pauseBox/pauseCombatHint"));
     }
 
@@ -150,15 +148,16 @@ public class MissionSceneTests
     {
         var session = Mission(14);
         var world = session.World;
-        Run(world, 0.1f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.1f);
         Assert.Equal(530, session.Store.ReadInt(StoreKeys.Time));
         Assert.Equal("8:50", TextOf(world, "MissionHud/missionClock/missionTime"));
 
-        Run(world, 2f);
+        run.Seconds(2f);
         world.Ui.ClickByName("OnPause");
-        Run(world, 5f);
+        run.Seconds(5f);
         world.Ui.ClickByName("OnResume");
-        Run(world, 1f);
+        run.Seconds(1f);
         Assert.Equal("8:47", TextOf(world, "MissionHud/missionClock/missionTime"));
     }
 
@@ -166,7 +165,8 @@ public class MissionSceneTests
     public void ALevelWithoutATimeLimitShowsNoClock()
     {
         var world = Mission(31).World;
-        Run(world, 0.5f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.5f);
         Assert.False(Active(world, "MissionHud/missionClock"));
     }
 
@@ -174,7 +174,8 @@ public class MissionSceneTests
     public void WithoutALevelThePlayerStillGetsAPlaceToWalk()
     {
         var world = Mission(0).World;
-        Run(world, 0.5f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.5f);
 
         Assert.True(Active(world, InteriorLibrary.Interior1));
         Assert.True(world.FindWithTag("Player")!.GetComponent<FpsWalker>()!.Grounded);
@@ -202,7 +203,8 @@ public class MissionSceneTests
     public void TheCrosshairLetsClicksThroughAndThePausePanelBlocksWhatIsBehindIt()
     {
         var world = Mission(1).World;
-        Run(world, 0.2f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.2f);
         var middle = new Vector2(640f, 360f);
         world.Ui.Layout();
         Assert.Null(world.Ui.ButtonAt(middle));
@@ -211,7 +213,7 @@ public class MissionSceneTests
         Assert.Same(pauseButton, world.Ui.ButtonAt(corner));
 
         world.Ui.ClickByName("OnPause");
-        world.Step(Frame);
+        run.Step();
         world.Ui.Layout();
         Assert.Null(world.Ui.ButtonAt(corner));
         Assert.Equal("OnResume", world.Ui.ButtonAt(new Vector2(640f - 160f, 360f - 240f + 136f))?.GameObject.Name);
@@ -221,7 +223,8 @@ public class MissionSceneTests
     public void InThirdPersonThePlayerIsASoldierFigurePosedByItsPace()
     {
         var world = Mission(1).World;
-        Run(world, 0.3f);
+        var run = new SceneDriver(world);
+        run.Seconds(0.3f);
         var body = world.FindAllNamed("playerBody").Single();
         var figure = body.GetComponent<CompoundStrike.Engine.Rendering.MeshRenderer>()!;
         var pose = body.GetComponent<CompoundStrike.Engine.Animation.Animator>()!;
@@ -230,14 +233,14 @@ public class MissionSceneTests
 
         world.FindWithTag("MainCamera")!.GetComponent<CameraControl>()!.thirdPersonActive = true;
         world.Input.SetAxis(ControlNames.Vertical, 1f);
-        Run(world, 1f);
+        run.Seconds(1f);
         Assert.True(figure.Enabled);
         Assert.NotEqual(CompoundStrike.Engine.Rendering.Characters.SoldierModel.Idle, pose.GetInteger(CompoundStrike.Engine.Rendering.Characters.SoldierModel.State));
         var walker = world.FindWithTag("Player")!.GetComponent<FpsWalker>()!;
         Assert.True(MathF.Abs(body.Transform.Position.Y - walker.Feet.Y) < 0.01f);
 
         world.Input.SetAxis(ControlNames.Vertical, 0f);
-        Run(world, 1f);
+        run.Seconds(1f);
         Assert.Equal(CompoundStrike.Engine.Rendering.Characters.SoldierModel.Idle, pose.GetInteger(CompoundStrike.Engine.Rendering.Characters.SoldierModel.State));
     }
 

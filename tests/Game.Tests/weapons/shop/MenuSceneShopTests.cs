@@ -1,6 +1,6 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Progress;
-using CompoundStrike.Game.Scenes;
+using CompoundStrike.Game.Tests.Frontend.Menu;
 using CompoundStrike.Game.Weapons.Catalogue;
 
 namespace CompoundStrike.Game.Tests.Weapons.Shop;
@@ -8,8 +8,6 @@ namespace CompoundStrike.Game.Tests.Weapons.Shop;
 /// <summary>The shop and the upgrade screen inside the real menu scene, driven by clicks.</summary>
 public class MenuSceneShopTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void FromTheMainScreenThroughTheShopToTheUpgradeScreenAndBack()
     {
@@ -17,49 +15,34 @@ public class MenuSceneShopTests
         store.WriteInt("startReward", -1);
         store.WriteInt("cash", 1500);
         store.WriteInt("gold", 30);
-        var session = new GameSession(new World(5), store);
-        session.Start();
-        var world = session.World;
-        Step(world, 3);
+        var run = new MenuRun(store, seed: 5);
+        var world = run.World;
+        run.Step();
 
-        Click(world, "OnShop");
+        run.Click("OnShop");
         Assert.True(Shown(world, "shopPanel"));
         Assert.Equal("1500", world.Ui.FindObjects("shopPanel/topBar/cashBadge/cash", false).Single().GetComponent<Engine.UI.UiText>()!.Text);
 
-        Click(world, "Rifle2Buy");
+        run.Click("Rifle2Buy");
         Assert.Equal(0, store.ReadInt("cash"));
-        Click(world, "OnEquipRifle2");
+        run.Click("OnEquipRifle2");
         Assert.Equal(WeaponCatalogue.Rifle2, EquippedLoadout.Read(store).Rifle);
 
-        Click(world, "Rifle2Upgrade");
+        run.Click("Rifle2Upgrade");
         Assert.True(Shown(world, "weaponUpPanel"));
         Assert.False(Shown(world, "shopPanel"));
-        Click(world, "OnBurst");
-        Click(world, "OnUpgrade");
+        run.Click("OnBurst");
+        run.Click("OnUpgrade");
 
         // Rifle 2's burst costs 50 gold: with 30 nothing is bought.
         Assert.Equal("50", world.Ui.FindObjects("goldRate", false).Single().GetComponent<Engine.UI.UiText>()!.Text);
         Assert.Equal((0, 30), (store.ReadInt("R2B"), store.ReadInt("gold")));
 
-        Click(world, "OnBack");
+        run.Click("OnBack");
         Assert.True(Shown(world, "shopPanel"));
-        Click(world, "BackShop");
+        run.Click("BackShop");
         Assert.False(Shown(world, "shopPanel"));
         Assert.True(Shown(world, "MainPanel1"));
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
-    }
-
-    private static void Click(World world, string name)
-    {
-        world.Ui.ClickByName(name);
-        Step(world, 1);
     }
 
     private static bool Shown(World world, string name) => world.Ui.FindObjects(name, activeOnly: false).Single().ActiveInHierarchy;

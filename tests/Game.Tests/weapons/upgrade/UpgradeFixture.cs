@@ -7,26 +7,20 @@ using CompoundStrike.Game.Weapons.Upgrade;
 namespace CompoundStrike.Game.Tests.Weapons.Upgrade;
 
 /// <summary>The upgrade screen on a canvas beside stand-ins for the shop and the briefing.</summary>
-internal sealed class UpgradeFixture
+internal sealed class UpgradeFixture : WeaponScreenWorld
 {
-    public const float Frame = 1f / 60f;
-
     public UpgradeFixture(Action<ProgressStore>? setUp = null)
+        : base(3, setUp)
     {
-        (World, Store, var canvas) = WeaponScreenWorld.Create(3, setUp);
-        Background = UiBuild.Fill(canvas, "background");
+        Background = UiBuild.Fill(Canvas, "background");
         Background.AddComponent<UiImage>();
-        ShopPanel = UiBuild.Fill(canvas, "shopPanel");
-        Briefing = UiBuild.Fill(canvas, "MissionPanel");
+        ShopPanel = UiBuild.Fill(Canvas, "shopPanel");
+        Briefing = UiBuild.Fill(Canvas, "MissionPanel");
         Briefing.SetActive(false);
-        Screen = UpgradeScreen.Build(canvas);
-        UpgradeScreen.Connect(Screen, ShopPanel, Briefing, UiBuild.Fill(canvas, "energyPanel"));
+        Screen = UpgradeScreen.Build(Canvas);
+        UpgradeScreen.Connect(Screen, ShopPanel, Briefing, UiBuild.Fill(Canvas, "energyPanel"));
         Screen.energyBuy!.SetActive(false);
     }
-
-    public World World { get; }
-
-    public ProgressStore Store { get; }
 
     public WeaponUpgradation Screen { get; }
 
@@ -46,30 +40,7 @@ internal sealed class UpgradeFixture
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
-
-    public void Click(string button)
-    {
-        World.Ui.ClickByName(button);
-        Step();
-    }
-
-    public bool Shown(string name)
-    {
-        var found = World.Ui.FindObjects(name, activeOnly: false);
-        Assert.True(found.Count == 1, $"expected one object named {name}, found {found.Count}");
-        return found[0].ActiveInHierarchy;
-    }
-
     public string Text(string name) => World.Ui.FindObjects(name, activeOnly: false).Single().GetComponent<UiText>()!.Text;
 
     public float Fill(string name) => World.Ui.FindObjects(name, activeOnly: false).Single().GetComponent<UiImage>()!.FillAmount;
-
-    public int Read(string key) => Store.ReadInt(key);
 }
