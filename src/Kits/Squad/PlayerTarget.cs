@@ -7,10 +7,11 @@ namespace CompoundStrike.Kits.Squad;
 
 /// <summary>
 /// Makes the player rig something soldiers fight: its eyes and chest for sight and aim, its pace and
-/// stance for their aim and hearing, and its hit points for their bullets and grenades. It also makes
+/// stance for their aim and hearing, and its damage part for their bullets (their grenades reach that
+/// part by themselves, as every blast does). It also makes
 /// the player's loud shots and every grenade blast heard by the soldiers around.
 /// </summary>
-public sealed class PlayerTarget : Behaviour, ISquadTarget, IDamageable
+public sealed class PlayerTarget : Behaviour, ISquadTarget
 {
     /// <summary>Metres within which an unsilenced shot of the player is heard.</summary>
     public float shotNoiseRange { get; set; } = 40f;
@@ -90,12 +91,18 @@ public sealed class PlayerTarget : Behaviour, ISquadTarget, IDamageable
         }
     }
 
-    public void TakeHit(in DamageInfo damage) => ApplyDamage(damage);
+    /// <summary>The player's damage part, through which soldiers' bullets hurt him (the game's rules and hurt feedback hang on it).</summary>
+    public PlayerDamageReceiver? Receiver { get; set; }
 
-    /// <summary>Soldiers' bullets and blasts; the player's own grenades do not hurt the player.</summary>
-    public void ApplyDamage(in DamageInfo damage)
+    /// <summary>A soldier's bullet: through the player's damage part when he has one, else straight to his hit points.</summary>
+    public void TakeHit(in DamageInfo damage)
     {
-        if (!damage.FromPlayer)
+        var receiver = Receiver ??= GameObject.GetComponent<PlayerDamageReceiver>();
+        if (receiver != null)
+        {
+            receiver.ApplyDamage(damage);
+        }
+        else
         {
             Player?.ApplyDamage(damage.Amount);
         }
