@@ -38,12 +38,7 @@ public static class MenuLayout
     {
         var panel = UiBuild.Fill(parent, name);
         panel.AddComponent<UiImage>().Color = Theme.Dim;
-        var card = UiBuild.Element(panel, "card", new Vector2(0.5f, 0.5f), size);
-        var img = card.AddComponent<UiImage>();
-        img.Color = Theme.Panel;
-        img.CornerRadius = 14f;
-        img.OutlineColor = Theme.PanelLight;
-        img.OutlineWidth = 2f;
+        var card = Box(panel, "card", new Vector2(0.5f, 0.5f), size).GameObject;
         if (!string.IsNullOrEmpty(title))
         {
             var t = UiBuild.Text(card, "heading", title, new Vector2(0.5f, 0f), new Vector2(size.X - 120, 56), Theme.HeadingSize, Theme.Accent, TextAlign.Center, new Vector2(0, 44));
@@ -52,6 +47,19 @@ public static class MenuLayout
 
         panel.SetActive(false);
         return (panel, card);
+    }
+
+    /// <summary>
+    /// A box of the menus' look, for cards and dialogs: the panel colour, rounded corners and a
+    /// thin outline, the light panel colour unless <paramref name="outline"/> says otherwise.
+    /// </summary>
+    public static UiImage Box(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Rgba? outline = null)
+    {
+        var box = UiBuild.Image(parent, name, anchor, size, Theme.Panel, offset);
+        box.CornerRadius = 14f;
+        box.OutlineColor = outline ?? Theme.PanelLight;
+        box.OutlineWidth = 2f;
+        return box;
     }
 
     /// <summary>A back arrow in the top-left corner of a full screen.</summary>

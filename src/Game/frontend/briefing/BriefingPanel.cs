@@ -57,10 +57,7 @@ public static class BriefingPanel
 
     private static GameObject Card(GameObject panel, string name, string title, Vector2 anchor, Vector2 offset)
     {
-        var card = UiBuild.Image(panel, name, anchor, CardSize, Theme.Panel, offset);
-        card.CornerRadius = 14f;
-        card.OutlineColor = Theme.PanelLight;
-        card.OutlineWidth = 2f;
+        var card = MenuLayout.Box(panel, name, anchor, CardSize, offset);
         card.RaycastTarget = false;
         UiBuild.Text(card.GameObject, "title", title, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 40, 36), Theme.BodySize, Theme.TextDim, TextAlign.Center, new Vector2(0, 32)).Bold = true;
         return card.GameObject;
