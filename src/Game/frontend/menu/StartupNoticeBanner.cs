@@ -23,20 +23,27 @@ public sealed class StartupNoticeBanner : Behaviour
     /// <summary>Real seconds after which the banner closes by itself; 0 keeps it until closed.</summary>
     public float HideAfter { get; set; }
 
-    public static void Build(MenuContext ctx) => BuildOn(ctx.Canvas);
+    /// <summary>The menu's banner, part of the main screen so it never lies over another screen's buttons.</summary>
+    public static void Build(MenuContext ctx)
+    {
+        ArgumentNullException.ThrowIfNull(ctx);
+        BuildOn(ctx.Canvas, ctx.Require("MainPanel1"));
+    }
 
     /// <summary>The mission's banner, on a canvas of its own above the play view.</summary>
     public static void BuildForMission(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var canvas = UiBuild.Canvas(world, "noticeCanvas", sortOrder: 20);
-        BuildOn(canvas).HideAfter = MissionSeconds;
+        BuildOn(canvas, canvas).HideAfter = MissionSeconds;
     }
 
-    public static StartupNoticeBanner BuildOn(GameObject canvas)
+    /// <summary>The banner as a child of <paramref name="parent"/>, watched by a component on <paramref name="canvas"/>.</summary>
+    public static StartupNoticeBanner BuildOn(GameObject canvas, GameObject parent)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var banner = UiBuild.Element(canvas, "noticeBanner", new Vector2(0.5f, 0f), new Vector2(1120, 64), new Vector2(0, 120));
+        ArgumentNullException.ThrowIfNull(parent);
+        var banner = UiBuild.Element(parent, "noticeBanner", new Vector2(0.5f, 0f), new Vector2(1120, 64), new Vector2(0, 120));
         var bg = banner.AddComponent<UiImage>();
         bg.Color = Theme.Danger.WithAlpha(0.92f);
         bg.CornerRadius = 10f;
