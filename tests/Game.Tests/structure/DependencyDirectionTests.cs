@@ -29,7 +29,7 @@ public class DependencyDirectionTests
     {
         var files = new[]
         {
-            File("Game", "alpha", "using CompoundStrike.Game.Beta;\nnamespace CompoundStrike.Game.Alpha;\npublic class A { B b; }"),
+            File("Game", "alpha", "namespace CompoundStrike.Game.Alpha;\npublic class A { Game.Beta.B b; }"),
             File("Game", "beta", "namespace CompoundStrike.Game.Beta;\npublic class B { object c = new CompoundStrike.Game.Gamma.Deep.C(); }"),
             // Written from the subsystem down, as code inside the game's namespace may.
             File("Game", "gamma/deep", "namespace CompoundStrike.Game.Gamma.Deep;\npublic class C { object a = Alpha.A.Make(); }"),

@@ -5,7 +5,8 @@ namespace CompoundStrike.Game.Tests.Structure;
 /// <summary>
 /// Which of our namespaces a file names: its <c>using</c> lines, fully written names
 /// (<c>CompoundStrike.Game.Level.MissionLayers</c>) and, inside the game, names written from a
-/// subsystem down (<c>Kits.Loadout.MissionCombat</c>), all outside comments and strings.
+/// subsystem down (<c>Kits.Loadout.MissionCombat</c>, <c>Game.Mission.MissionHud</c>), all outside
+/// comments and strings.
 /// </summary>
 public static partial class NamespaceReferences
 {
@@ -65,7 +66,7 @@ public static partial class NamespaceReferences
     [GeneratedRegex(@"\bCompoundStrike(\.\w+)+")]
     private static partial Regex FullPattern();
 
-    [GeneratedRegex(@"(?<![\w.])([A-Z]\w*)\.([A-Z]\w*)")]
+    [GeneratedRegex(@"(?<![\w.])(?:Game\.)?([A-Z]\w*)\.([A-Z]\w*)")]
     private static partial Regex PartialPattern();
 
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@?""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])+'", RegexOptions.Singleline)]
