@@ -310,11 +310,6 @@ public sealed class WeaponController : GameBehaviour
 
     private static GameObject? At(GameObject?[] list, int index) => index < list.Length ? list[index] : null;
 
-    private static void Show(GameObject? o, bool shown)
-    {
-        if (o != null && o.ActiveSelf != shown)
-        {
-            o.SetActive(shown);
-        }
-    }
+    // Showing what is already shown does nothing, so repainting every frame costs nothing.
+    private static void Show(GameObject? o, bool shown) => o?.SetActive(shown);
 }

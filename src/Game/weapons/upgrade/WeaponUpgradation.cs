@@ -461,11 +461,6 @@ public sealed class WeaponUpgradation : GameBehaviour
         }
     }
 
-    private static void Show(GameObject? o, bool shown)
-    {
-        if (o != null && o.ActiveSelf != shown)
-        {
-            o.SetActive(shown);
-        }
-    }
+    // Showing what is already shown does nothing, so repainting every frame costs nothing.
+    private static void Show(GameObject? o, bool shown) => o?.SetActive(shown);
 }
