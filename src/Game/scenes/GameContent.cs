@@ -1,5 +1,6 @@
 using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Economy.Wheel;
+using CompoundStrike.Game.Enemies.Scripted;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Level.Sites;
@@ -21,5 +22,7 @@ public static class GameContent
             .Register(new CreditsContent())
             .Register(new MissionsContent())
             .Register(new LevelObjectivesContent())
-            .Register(new Enemies.Squad.SquadSoldierContent());
+            .Register(new Enemies.Squad.SquadSoldierContent())
+            .Register(new SoldierRosterContent())
+            .Register(new VoiceClipsContent());
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Navigation;
+using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Level.Map;
 using CompoundStrike.Game.Mission;
 using CompoundStrike.Game.Progress;
@@ -50,17 +51,18 @@ public sealed class ScriptedSoldiers : Behaviour
         }
 
         var manager = world.CreateObject(ObjectName).AddComponent<ScriptedSoldiers>();
+        var content = world.TryGetService<ContentLibrary>();
         try
         {
-            roster ??= world.TryGetService<SoldierRoster>() ?? SoldierRoster.Load();
+            roster ??= content?.Get<SoldierRoster>() ?? new SoldierRosterContent().Load(new ContentFiles(ContentLibrary.DefaultRoot));
+            voices ??= content?.Get<VoiceClips>() ?? VoiceClips.Load();
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (ContentLoadException e)
         {
             world.Log.Error("scripted soldiers left out: " + e.Message);
             return manager;
         }
 
-        voices ??= VoiceClips.Load();
         var level = store.ReadInt(StoreKeys.LevelCount);
         var routes = new Dictionary<string, Transform>();
         var loaded = (float)world.Time.Time;

@@ -12,7 +12,9 @@ public sealed class VoiceClips
 
     private VoiceClips(Dictionary<string, float> lengths) => _lengths = lengths;
 
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "voice");
+    public const string Folder = "voice";
+
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", Folder);
 
     public IReadOnlyCollection<string> Names => _lengths.Keys;
 
