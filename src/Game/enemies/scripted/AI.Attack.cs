@@ -86,8 +86,7 @@ public sealed partial class AI
                 {
                     if (!turning)
                     {
-                        StopCoroutine(nameof(RotateTowards));
-                        StartCoroutine(nameof(RotateTowards), RotateTowards(lastVisibleTargetPosition, 20f, 2f, true));
+                        StartTurn(lastVisibleTargetPosition, 20f, 2f, attacking: true);
                     }
 
                     speedAmt = 0f;
@@ -186,6 +185,13 @@ public sealed partial class AI
 
         // Set again by the next shot, so each one shows its own kick.
         AnimatorComponent?.ResetTrigger("Attack");
+    }
+
+    /// <summary>Turns to face a point (ending any turn under way), the way a friend turns to the player who spoke to him.</summary>
+    public void StartTurn(Vector3 position, float rotationSpeed = 10f, float turnTimer = 2f, bool attacking = false)
+    {
+        StopCoroutine(nameof(RotateTowards));
+        StartCoroutine(nameof(RotateTowards), RotateTowards(position, rotationSpeed, turnTimer, attacking));
     }
 
     private IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)

@@ -76,8 +76,7 @@ public sealed partial class AI
             commandedTime = now;
             if (attackFinished && !turning && playerTransform != null)
             {
-                StopCoroutine(nameof(RotateTowards));
-                StartCoroutine(nameof(RotateTowards), RotateTowards(playerTransform.Position, 10f, 2f, false));
+                StartTurn(playerTransform.Position);
             }
 
             if (followPlayer)

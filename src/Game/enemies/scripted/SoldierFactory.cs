@@ -64,14 +64,15 @@ public static class SoldierFactory
         agent.AngularSpeed = 360f;
         var body = root.AddComponent<CapsuleCollider>();
         body.Radius = 0.3f;
-        body.Height = 1.8f;
-        body.Center = new Vector3(0f, 0.9f, 0f);
+        // The body ends at the neck, so a shot at the head meets the head, not the body round it.
+        body.Height = 1.46f;
+        body.Center = new Vector3(0f, 0.73f, 0f);
         root.AddComponent<HitLocation>().damageMultiplier = HitLocation.BodyMultiplier;
 
         var head = world.CreateObject(HeadName, root);
         head.Layer = SoldierLayer;
-        head.Transform.LocalPosition = new Vector3(0f, 1.66f, 0f);
-        head.AddComponent<SphereCollider>().Radius = 0.15f;
+        head.Transform.LocalPosition = new Vector3(0f, 1.63f, 0f);
+        head.AddComponent<SphereCollider>().Radius = 0.17f;
         head.AddComponent<HitLocation>().damageMultiplier = HitLocation.HeadMultiplier;
 
         var figure = world.CreateObject(FigureName, root);

@@ -42,6 +42,7 @@ internal sealed class SoldierWorld
         Rifle = PlayerCombat.AddWeapon(Rig, Combat.Weapons, 1, new WeaponProfile { Damage = 30f, HipSpread = 0f, AimedSpread = 0f, Range = 80f, DrawSeconds = 0f, Recoil = 0f, SilentShots = silent }, SoldierFactory.BulletMask, owned: true);
         Combat.Weapons.firstWeapon = 1;
         Registry = NpcRegistry.Create(World, Rig.Player);
+        HeadShotCounter.Attach(World, Store);
     }
 
     public World World { get; }
@@ -104,6 +105,14 @@ internal sealed class SoldierWorld
     }
 
     public void Seconds(float seconds) => Run((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Fires the rifle once at a point.</summary>
+    public ShotResult FireAt(Vector3 point)
+    {
+        Rig.CameraObject.Transform.LookAt(point);
+        Assert.True(Rifle.Fire());
+        return Rifle.LastShot;
+    }
 
     /// <summary>Fires the rifle once, straight up, so the shot is heard without hitting anybody.</summary>
     public void FireInTheAir()
