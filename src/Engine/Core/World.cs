@@ -291,7 +291,7 @@ public sealed class World
             _fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
             Time.InFixedStep = true;
-            foreach (var b in Snapshot())
+            foreach (var b in Snapshot(_stepBuffer))
             {
                 if (b.Started && b.IsActiveAndEnabled)
                 {
@@ -313,7 +313,7 @@ public sealed class World
             _fixedAccumulator = 0;
         }
 
-        var frame = Snapshot();
+        var frame = Snapshot(_frameBuffer);
         foreach (var b in frame)
         {
             if (!b.Started && b.IsActiveAndEnabled)
@@ -353,7 +353,7 @@ public sealed class World
 
     private void StartNewBehaviours()
     {
-        foreach (var b in Snapshot())
+        foreach (var b in Snapshot(_stepBuffer))
         {
             if (!b.Started && b.IsActiveAndEnabled)
             {
@@ -448,7 +448,9 @@ public sealed class World
         }
     }
 
-    private List<Behaviour> Snapshot()
+    // The behaviours as they stand, copied into a list kept for the purpose, so that what a behaviour
+    // adds or removes mid-loop waits for the next one and a frame allocates nothing.
+    private List<Behaviour> Snapshot(List<Behaviour> into)
     {
         if (_behavioursDirty)
         {
@@ -456,8 +458,13 @@ public sealed class World
             _behavioursDirty = false;
         }
 
-        return new List<Behaviour>(_behaviours);
+        into.Clear();
+        into.AddRange(_behaviours);
+        return into;
     }
+
+    private readonly List<Behaviour> _stepBuffer = new();
+    private readonly List<Behaviour> _frameBuffer = new();
 
     private void ProcessDestroys()
     {

@@ -199,23 +199,24 @@ public sealed class NavAgent : Behaviour
     private Vector3 Separation(Vector3 pos)
     {
         Vector3 push = Vector3.Zero;
-        foreach (NavAgent other in World.Navigation.Agents)
+        IReadOnlyList<NavAgent> all = World.Navigation.Agents;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (other == this || !other.IsActiveAndEnabled)
+            NavAgent other = all[i];
+
+            // One read of the other's place, and the cheap distance test before anything else.
+            Vector3 at = other.Transform.Position;
+            if (other == this || MathF.Abs(pos.Y - at.Y) > 1.5f)
             {
                 continue;
             }
-            Vector3 away = Flat(pos - other.Transform.Position);
-            if (MathF.Abs(pos.Y - other.Transform.Position.Y) > 1.5f)
-            {
-                continue;
-            }
+            Vector3 away = Flat(pos - at);
             float gap = Radius + other.Radius;
-            float d = away.Length();
-            if (d >= gap)
+            if (away.LengthSquared() >= gap * gap || !other.IsActiveAndEnabled)
             {
                 continue;
             }
+            float d = away.Length();
             if (d < 1e-4f)
             {
                 // Standing on the very same spot: split along a fixed direction that depends on creation order.

@@ -298,8 +298,13 @@ public sealed class NavGrid
     public Vector3 Constrain(int node, Vector3 from, Vector3 wanted, out int endNode)
     {
         var a = new Vector2(from.X, from.Z);
-        foreach (Vector2 target in Candidates(a, new Vector2(wanted.X, wanted.Z)))
+        var b = new Vector2(wanted.X, wanted.Z);
+
+        // The whole step, else only its x part, else only its z part: sliding along an edge. A loop over
+        // three cases rather than a sequence, since every agent asks this every frame.
+        for (int i = 0; i < 3; i++)
         {
+            Vector2 target = i switch { 0 => b, 1 => new Vector2(b.X, a.Y), _ => new Vector2(a.X, b.Y) };
             int n = StraightLine(node, a, target);
             if (n >= 0)
             {
@@ -323,13 +328,6 @@ public sealed class NavGrid
             }
         }
         return -1;
-    }
-
-    private static IEnumerable<Vector2> Candidates(Vector2 a, Vector2 b)
-    {
-        yield return b;
-        yield return new Vector2(b.X, a.Y);
-        yield return new Vector2(a.X, b.Y);
     }
 
     /// <summary>Floor height under a point of a cell, blended towards linked neighbours so ramps read smooth.</summary>
