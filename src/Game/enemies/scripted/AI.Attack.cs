@@ -31,6 +31,7 @@ public sealed partial class AI
                 yield break;
             }
 
+            DecisionCycles++;
             Taunt();
             var dist = Vector3.Distance(Transform.Position, target.Position);
             if (huntPlayer)
@@ -106,7 +107,7 @@ public sealed partial class AI
                     if (attackFinished)
                     {
                         yield return Shoot();
-                        yield return animInit ? null : new WaitForSeconds(Cycle);
+                        yield return animInit ? null : _cycleWait;
                         continue;
                     }
 
@@ -135,7 +136,7 @@ public sealed partial class AI
                 SearchTarget();
             }
 
-            yield return animInit ? null : new WaitForSeconds(Cycle);
+            yield return animInit ? null : _cycleWait;
         }
     }
 

@@ -9,13 +9,20 @@ namespace CompoundStrike.Game.Enemies.Scripted;
 /// <summary>The spawn sequence and the two calm decision loops: standing watch and walking a route.</summary>
 public sealed partial class AI
 {
+    /// <summary>Decision cycles taken so far (watch, patrol and attack), for telling how they fall on frames.</summary>
+    public int DecisionCycles { get; private set; }
+
+    // One wait object serves every cycle: a wait is read when it is yielded, so sharing it is safe.
+    private readonly WaitForSeconds _cycleWait = new(Cycle);
     private NavGrid? _pathGrid;
     private bool _watchAttacked;
     private int _pathGridVersion = -1;
 
     private IEnumerator SpawnNPC()
     {
-        yield return new WaitForSeconds(0.1f);
+        // Plus a random share of one decision cycle, so that soldiers made together do not all decide
+        // on the same frame every 0.3 s but each on a frame of his own.
+        yield return new WaitForSeconds(0.1f + World.Random.Range(0f, Cycle));
         agent ??= GameObject.GetComponent<NavAgent>();
         if (agent == null)
         {
@@ -84,6 +91,7 @@ public sealed partial class AI
                 yield break;
             }
 
+            DecisionCycles++;
             foreach (var step in Watch())
             {
                 yield return step;
@@ -110,7 +118,7 @@ public sealed partial class AI
                 }
             }
 
-            yield return animInit ? null : new WaitForSeconds(Cycle);
+            yield return animInit ? null : _cycleWait;
         }
     }
 
@@ -151,6 +159,7 @@ public sealed partial class AI
                 }
             }
 
+            DecisionCycles++;
             foreach (var step in Watch())
             {
                 yield return step;
@@ -180,7 +189,7 @@ public sealed partial class AI
                 }
             }
 
-            yield return new WaitForSeconds(Cycle);
+            yield return _cycleWait;
         }
     }
 

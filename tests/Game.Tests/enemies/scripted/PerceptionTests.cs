@@ -19,7 +19,8 @@ public class PerceptionTests
         var s = new SoldierWorld();
         s.Seconds(3f);
         var ai = s.Soldier(SoldierWorld.Guard, new Vector3(0f, 0f, 10f), 180f);
-        s.Seconds(0.6f);
+        s.Seconds(0.45f);
+        Assert.True(s.Now - ai.spawnTime < 1f);
 
         s.FireInTheAir();
         ai.TargetPlayerBody();
@@ -28,7 +29,7 @@ public class PerceptionTests
         Assert.False(ai.heardPlayer);
 
         // Past the first second the same shot is heard, and then he sees.
-        s.Seconds(0.6f);
+        s.Seconds(ai.spawnTime + 1.05f - s.Now);
         ai.CanSeeTarget();
         Assert.True(ai.heardPlayer);
         ai.CanSeeTarget();
