@@ -48,7 +48,7 @@ public sealed class NpcAiScene
             var route = World.CreateObject("route" + i);
             World.CreateObject("a", route).Transform.Position = new Vector3(lane, 0f, near);
             World.CreateObject("b", route).Transform.Position = new Vector3(-lane * 0.8f, 0f, -near * 0.6f);
-            var ai = SoldierFactory.Make(World, new SoldierFactory.Options(side, new Vector3(lane, 0f, near), i % 2 == 0 ? 0f : 180f) { Route = route.Transform, Level = 5 });
+            var ai = SoldierFactory.Make(World, new SoldierFactory.Options(side, new Vector3(lane, 0f, near), i % 2 == 0 ? 0f : 180f) { Route = route.Transform, Level = 5, CyclePhase = SoldierFactory.PhaseOf(i) });
             Soldiers.Add(ai);
         }
     }

@@ -20,9 +20,7 @@ public sealed partial class AI
 
     private IEnumerator SpawnNPC()
     {
-        // Plus a random share of one decision cycle, so that soldiers made together do not all decide
-        // on the same frame every 0.3 s but each on a frame of his own.
-        yield return new WaitForSeconds(0.1f + World.Random.Range(0f, Cycle));
+        yield return new WaitForSeconds(0.1f + cyclePhase);
         agent ??= GameObject.GetComponent<NavAgent>();
         if (agent == null)
         {

@@ -123,6 +123,12 @@ public sealed partial class AI : NpcAi
     /// <summary>Scaled time the spawn sequence got the soldier going; it perceives nothing for a second after.</summary>
     public float spawnTime { get; private set; } = float.NegativeInfinity;
 
+    /// <summary>
+    /// Extra seconds before the first decision, under one cycle: soldiers made together are given
+    /// different ones so that they do not all decide on the same frame every 0.3 s.
+    /// </summary>
+    public float cyclePhase { get; set; }
+
     /// <summary>Scaled time the mission was loaded; an attack begun within a second of it waits first.</summary>
     public float levelLoadTime { get; set; }
 

@@ -81,7 +81,7 @@ public sealed class ScriptedSoldiers : Behaviour
                 continue;
             }
 
-            var ai = SoldierFactory.Make(world, options with { ClipLength = voices.LengthOf, LevelLoadTime = loaded, Level = level }, manager.Transform);
+            var ai = SoldierFactory.Make(world, options with { ClipLength = voices.LengthOf, LevelLoadTime = loaded, Level = level, CyclePhase = SoldierFactory.PhaseOf(manager.Soldiers.Count) }, manager.Transform);
             manager.Soldiers.Add(ai);
         }
 

@@ -43,9 +43,15 @@ public static class SoldierFactory
 
         public float LevelLoadTime { get; init; }
 
+        /// <summary>Seconds, under one decision cycle, by which this soldier's decisions fall after others made with him.</summary>
+        public float CyclePhase { get; init; }
+
         /// <summary>The played level; on level 1 soldiers hit for 1 point a shot.</summary>
         public int Level { get; init; }
     }
+
+    /// <summary>The phase for the i-th of several soldiers made at once: spread over the frames of one cycle.</summary>
+    public static float PhaseOf(int index) => index % 17 / 17f * 0.3f;
 
     public static AI Make(World world, Options o, Transform? parent = null)
     {
@@ -112,6 +118,7 @@ public static class SoldierFactory
         ai.walkOnPatrol = o.WalkOnPatrol;
         ai.standWatch = o.StandWatch;
         ai.levelLoadTime = o.LevelLoadTime;
+        ai.cyclePhase = o.CyclePhase;
         ai.ClipLength = o.ClipLength;
         ai.footSteps = [Footsteps.Clip];
         ai.footStepVol = 0.35f;
