@@ -1,3 +1,4 @@
+using CompoundStrike.Game.Data;
 using Raylib_cs;
 
 namespace CompoundStrike.Desktop.UiRendering;
@@ -5,7 +6,7 @@ namespace CompoundStrike.Desktop.UiRendering;
 /// <summary>
 /// The interface's fonts: a regular and a bold face, each rasterised at a few pixel sizes on demand
 /// so text is drawn from glyphs close to its on-screen size (crisp at 720p and 1080p alike).
-/// Looks beside the program first, then in the system's DejaVu folder, else raylib's built-in font.
+/// Looks in the content root's fonts folder first, then in the system's DejaVu folder, else raylib's built-in font.
 /// Each file is looked over first (<see cref="TrueTypeCheck"/>): a damaged one is reported and passed
 /// over, and text drawn with the built-in font is spelt in the characters it has.
 /// </summary>
@@ -20,13 +21,16 @@ public sealed class FontCache : IDisposable
     private readonly int[] _codepoints = MakeCodepoints();
     private readonly Action<string> _warn;
     private readonly List<string> _damaged = new();
+    private readonly string _contentRoot;
 
     /// <param name="log">Where the font in use is said.</param>
     /// <param name="warn">Where a damaged font is reported (the log when not given).</param>
-    public FontCache(Action<string> log, Action<string>? warn = null)
+    /// <param name="contentRoot">The game's content root, whose fonts folder is looked in first.</param>
+    public FontCache(Action<string> log, Action<string>? warn = null, string? contentRoot = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _warn = warn ?? log;
+        _contentRoot = contentRoot ?? ContentLibrary.DefaultRoot;
         _regularPath = Locate("DejaVuSans.ttf");
         _boldPath = Locate("DejaVuSans-Bold.ttf") ?? _regularPath;
         log(_regularPath == null ? "fonts: no usable TrueType font found, using the built-in font" : $"fonts: {_regularPath}");
@@ -100,7 +104,7 @@ public sealed class FontCache : IDisposable
 
     private string? Locate(string file)
     {
-        var candidates = new[] { Path.Combine(AppContext.BaseDirectory, "content", "fonts", file) }
+        var candidates = new[] { Path.Combine(_contentRoot, "fonts", file) }
             .Concat(SystemFolders.Select(folder => Path.Combine(folder, file)));
         foreach (var path in candidates)
         {

@@ -23,10 +23,10 @@ public sealed class UiRenderer : IDisposable
     private readonly KeptPicture _picture = new();
     private RenderTexture2D _kept;
 
-    public UiRenderer(SpriteBook sprites, Action<string> log, Action<string>? warn = null)
+    public UiRenderer(SpriteBook sprites, Action<string> log, Action<string>? warn = null, string? contentRoot = null)
     {
         _atlas = new SpriteAtlas(sprites, log);
-        _fonts = new FontCache(log, warn);
+        _fonts = new FontCache(log, warn, contentRoot);
         // Plain shapes read raylib's one white texel: the cheapest texture there is to fill from.
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetShapesTexture(_white, new Rectangle(0, 0, 1, 1));

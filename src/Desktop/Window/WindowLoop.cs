@@ -60,7 +60,7 @@ public sealed class WindowLoop
         try
         {
             // Everything that holds window or device resources is released before the window closes.
-            using var ui = new UiRenderer(new SpriteBook(), Info, Warn);
+            using var ui = new UiRenderer(new SpriteBook(), Info, Warn, Game.Data.ContentLibrary.Of(_world).Root);
             if (ui.Fonts.Damaged.Count > 0)
             {
                 Game.Progress.StartupNotice.PostTo(_world, ui.Fonts.HasTrueType
