@@ -33,6 +33,7 @@ public sealed class WorldRenderer : IWorldRenderer
     private readonly ScreenOverlay _overlay = new();
     private readonly SoldierFigures _soldiers = new();
     private readonly List<SoldierPart> _soldierParts = new();
+    private readonly SoldierMeshPool _soldierMeshes = new();
     private float _now;
     private readonly List<DrawItem> _draws = new();
     private Material _material;
@@ -141,6 +142,7 @@ public sealed class WorldRenderer : IWorldRenderer
 
     public void Dispose()
     {
+        _soldierMeshes.Dispose();
         _overlay.Dispose();
         _particleDrawer.Dispose();
         _areas.Dispose();
@@ -205,6 +207,7 @@ public sealed class WorldRenderer : IWorldRenderer
     private void CollectObjects(ViewCulling culling)
     {
         _shadows.Clear();
+        _soldierMeshes.BeginFrame();
         foreach (var r in _scan.Meshes)
         {
             _dissolveOfNext = r.HasFloat(MaterialFloats.TimeOffset) ? Math.Clamp(r.GetFloat(MaterialFloats.TimeOffset), 0f, 1f) : 0f;
@@ -248,10 +251,7 @@ public sealed class WorldRenderer : IWorldRenderer
         SoldierPose.Build(_soldiers.Read(r, _now), _soldierParts);
         var place = Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
         var uniform = r.Color == Rgba.White ? SoldierUniform : r.Color;
-        foreach (var part in _soldierParts)
-        {
-            Add(distance, _primitives[part.Shape], part.Local * place, SoldierFigures.Paint(part.Paint, uniform), r.Material, r.Unlit, lamps);
-        }
+        Add(distance, _soldierMeshes.Build(_soldierParts, place, uniform), Matrix4x4.Identity, Rgba.White, r.Material, r.Unlit, lamps);
     }
 
     private void AddCapsule(MeshRenderer r, float distance, int lamps)

@@ -107,6 +107,9 @@ public sealed class SoldierFigures
         SoldierPaint.Boots => new Rgba(0.13f, 0.12f, 0.11f),
         SoldierPaint.Gear => Scale(uniform, 0.82f),
         SoldierPaint.Rifle => new Rgba(0.16f, 0.16f, 0.17f),
+        SoldierPaint.Strap => Scale(uniform, 0.55f),
+        SoldierPaint.Visor => new Rgba(0.08f, 0.09f, 0.1f),
+        SoldierPaint.Glove => new Rgba(0.2f, 0.18f, 0.16f),
         _ => uniform,
     };
 

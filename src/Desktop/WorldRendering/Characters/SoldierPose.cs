@@ -17,6 +17,9 @@ public enum SoldierPaint
     Boots,
     Gear,
     Rifle,
+    Strap,
+    Visor,
+    Glove,
 }
 
 /// <summary>
@@ -61,16 +64,26 @@ public static class SoldierPose
 
         Leg(parts, hips, -HipWidth, leftThigh, leftKnee);
         Leg(parts, hips, HipWidth, rightThigh, rightKnee);
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.36f, 0.2f, 0.22f), Vector3.Zero, hips, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.36f, 0.2f, 0.24f), Vector3.Zero, hips, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.38f, 0.06f, 0.26f), new Vector3(0f, 0.08f, 0f), hips, SoldierPaint.Strap));
 
-        // Torso, vest, head and helmet.
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.42f, 0.5f, 0.24f), new Vector3(0f, 0.25f, 0f), torsoJoint, SoldierPaint.Uniform));
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.44f, 0.3f, 0.28f), new Vector3(0f, 0.3f, 0.01f), torsoJoint, SoldierPaint.Gear));
+        // Torso round under a plate vest with pouches; the head under a helmet with a brim and goggles.
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.4f, 0.52f, 0.25f), new Vector3(0f, 0.25f, 0f), torsoJoint, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.42f, 0.36f, 0.3f), new Vector3(0f, 0.3f, 0.005f), torsoJoint, SoldierPaint.Gear));
+        for (var i = -1; i <= 1; i++)
+        {
+            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.1f, 0.11f, 0.06f), new Vector3(i * 0.12f, 0.2f, 0.17f), torsoJoint, SoldierPaint.Strap));
+        }
+
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.46f, 0.16f, 0.28f), new Vector3(0f, 0.5f, 0f), torsoJoint, SoldierPaint.Uniform));
         var neck = Matrix4x4.CreateTranslation(0f, 0.54f, 0f) * torsoJoint;
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.11f, 0.1f, 0.11f), new Vector3(0f, 0.02f, 0f), neck, SoldierPaint.Skin));
         var look = aiming ? -lean * 0.8f : running ? -0.15f : 0f;
         var head = Swing(look) * neck;
         parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.2f, 0.23f, 0.22f), new Vector3(0f, 0.11f, 0.01f), head, SoldierPaint.Skin));
-        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.26f, 0.16f, 0.29f), new Vector3(0f, 0.19f, -0.01f), head, SoldierPaint.Helmet));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.27f, 0.17f, 0.3f), new Vector3(0f, 0.185f, -0.01f), head, SoldierPaint.Helmet));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.29f, 0.025f, 0.32f), new Vector3(0f, 0.15f, 0f), head, SoldierPaint.Helmet));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.19f, 0.05f, 0.05f), new Vector3(0f, 0.12f, 0.11f), head, SoldierPaint.Visor));
 
         // Arms and rifle.
         var kick = aiming && s.SinceShot < 0.12f ? (1f - (s.SinceShot / 0.12f)) * 0.06f : 0f;
@@ -84,15 +97,14 @@ public static class SoldierPose
         {
             // Lying on the belly: arms reach ahead past the head, the rifle along them.
             var gun = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.07f, 0.8f, 0.06f - kick) * torsoJoint;
-            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), Vector3.Zero, gun, SoldierPaint.Rifle));
+            Rifle(parts, gun);
             Arm(parts, torsoJoint, ShoulderWidth, 2.75f, 0.3f, -0.2f);
             Arm(parts, torsoJoint, -ShoulderWidth, 2.85f, 0.2f, 0.25f);
         }
         else if (aiming)
         {
-            var gun = Matrix4x4.CreateTranslation(0.07f, 0.44f, 0.32f - kick) * torsoJoint;
-            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), new Vector3(0f, 0f, 0.12f), gun, SoldierPaint.Rifle));
-            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.05f, 0.16f, 0.07f), new Vector3(0f, -0.1f, 0.08f), gun, SoldierPaint.Rifle));
+            var gun = Matrix4x4.CreateTranslation(0.07f, 0.44f, 0.44f - kick) * torsoJoint;
+            Rifle(parts, gun);
             Arm(parts, torsoJoint, ShoulderWidth, 1.25f, 0.35f, -0.35f);
             Arm(parts, torsoJoint, -ShoulderWidth, 1.45f, 0.2f, 0.45f);
         }
@@ -102,7 +114,7 @@ public static class SoldierPose
             Arm(parts, torsoJoint, ShoulderWidth, 0.35f - armSwing, 1.1f, -0.25f);
             Arm(parts, torsoJoint, -ShoulderWidth, 0.5f + armSwing, 0.9f, 0.3f);
             var gun = Matrix4x4.CreateRotationY(-0.5f) * Swing(-0.35f) * Matrix4x4.CreateTranslation(0f, 0.26f, 0.22f) * torsoJoint;
-            parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.1f, 0.8f), Vector3.Zero, gun, SoldierPaint.Rifle));
+            Rifle(parts, gun);
         }
 
         var body = BodyTurn(s);
@@ -170,20 +182,37 @@ public static class SoldierPose
     private static void Leg(List<SoldierPart> parts, Matrix4x4 hips, float side, float thigh, float knee)
     {
         var hip = Swing(thigh) * Matrix4x4.CreateTranslation(side, -0.05f, 0f) * hips;
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.16f, Thigh, 0.17f), new Vector3(0f, -Thigh / 2f, 0f), hip, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.17f, Thigh, 0.18f), new Vector3(0f, -Thigh / 2f, 0f), hip, SoldierPaint.Uniform));
         var kneeJoint = Swing(-knee) * Matrix4x4.CreateTranslation(0f, -Thigh, 0f) * hip;
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.14f, Shin, 0.15f), new Vector3(0f, -Shin / 2f, 0f), kneeJoint, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.16f), Vector3.Zero, kneeJoint, SoldierPaint.Gear));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.14f, Shin, 0.15f), new Vector3(0f, -Shin / 2f, 0f), kneeJoint, SoldierPaint.Uniform));
         var ankle = Swing(knee - thigh) * Matrix4x4.CreateTranslation(0f, -Shin, 0f) * kneeJoint;
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.15f, 0.1f, 0.28f), new Vector3(0f, -0.03f, 0.05f), ankle, SoldierPaint.Boots));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.15f, 0.11f, 0.28f), new Vector3(0f, -0.025f, 0.05f), ankle, SoldierPaint.Boots));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.15f, 0.12f, 0.16f), new Vector3(0f, 0.05f, 0f), ankle, SoldierPaint.Boots));
     }
 
     private static void Arm(List<SoldierPart> parts, Matrix4x4 torso, float side, float raise, float elbow, float inward)
     {
         var shoulder = Matrix4x4.CreateRotationY(inward * MathF.Sign(side)) * Swing(raise) * Matrix4x4.CreateTranslation(side, 0.46f, 0f) * torso;
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.12f, UpperArm, 0.12f), new Vector3(0f, -UpperArm / 2f, 0f), shoulder, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.15f), Vector3.Zero, shoulder, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.12f, UpperArm, 0.12f), new Vector3(0f, -UpperArm / 2f, 0f), shoulder, SoldierPaint.Uniform));
         var forearm = Swing(elbow) * Matrix4x4.CreateTranslation(0f, -UpperArm, 0f) * shoulder;
-        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.1f, Forearm, 0.1f), new Vector3(0f, -Forearm / 2f, 0f), forearm, SoldierPaint.Uniform));
-        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.09f), new Vector3(0f, -Forearm - 0.03f, 0f), forearm, SoldierPaint.Skin));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.11f), Vector3.Zero, forearm, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.1f, Forearm, 0.1f), new Vector3(0f, -Forearm / 2f, 0f), forearm, SoldierPaint.Uniform));
+        parts.Add(Part(PrimitiveShape.Sphere, new Vector3(0.095f), new Vector3(0f, -Forearm - 0.03f, 0f), forearm, SoldierPaint.Glove));
+    }
+
+    /// <summary>A rifle along the joint's +Z: receiver, round barrel and muzzle, magazine, grip, stock and an optic.</summary>
+    private static void Rifle(List<SoldierPart> parts, Matrix4x4 gun)
+    {
+        var along = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.06f, 0.09f, 0.36f), new Vector3(0f, 0f, 0.04f), gun, SoldierPaint.Rifle));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.025f, 0.34f, 0.025f), Vector3.Zero, along * Matrix4x4.CreateTranslation(0f, 0.01f, 0.38f) * gun, SoldierPaint.Rifle));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.05f, 0.18f, 0.05f), Vector3.Zero, along * Matrix4x4.CreateTranslation(0f, 0.005f, 0.28f) * gun, SoldierPaint.Gear));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.045f, 0.15f, 0.07f), Vector3.Zero, Swing(0.3f) * Matrix4x4.CreateTranslation(0f, -0.1f, 0.1f) * gun, SoldierPaint.Rifle));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.08f, -0.06f), gun, SoldierPaint.Rifle));
+        parts.Add(Part(PrimitiveShape.Box, new Vector3(0.05f, 0.1f, 0.22f), new Vector3(0f, -0.02f, -0.24f), gun, SoldierPaint.Gear));
+        parts.Add(Part(PrimitiveShape.Cylinder, new Vector3(0.045f, 0.12f, 0.045f), Vector3.Zero, along * Matrix4x4.CreateTranslation(0f, 0.08f, 0.05f) * gun, SoldierPaint.Visor));
     }
 
     private static SoldierPart Part(PrimitiveShape shape, Vector3 size, Vector3 offset, Matrix4x4 joint, SoldierPaint paint) =>

@@ -29,7 +29,7 @@ public sealed class ParticleDrawer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         foreach (var spot in shadows)
         {
-            Quad(spot + new Vector3(0f, 0.02f, 0f), new Vector3(0.55f, 0f, 0f), new Vector3(0f, 0f, 0.55f), new Rgba(0f, 0f, 0f, 0.55f));
+            Quad(spot + new Vector3(0f, 0.02f, 0f), new Vector3(0.5f, 0f, 0f), new Vector3(0f, 0f, 0.5f), new Rgba(0f, 0f, 0f, 0.85f));
         }
 
         foreach (var h in holes)
