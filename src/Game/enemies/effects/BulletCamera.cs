@@ -19,13 +19,14 @@ public sealed class BulletCamera : Behaviour
     private const float NearDistance = 20f;
 
     private float _restoreTimeScale = 1f;
+    private float _setTimeScale;
     private bool _landed;
 
     public AudioSource? testSource { get; set; }
 
     public string shotSound { get; set; } = string.Empty;
 
-    public Canvas? mainCanvas { get; private set; }
+    public Canvas? mainCanvas { get; set; }
 
     public float speed { get; private set; }
 
@@ -64,7 +65,7 @@ public sealed class BulletCamera : Behaviour
             }
         }
 
-        mainCanvas = World.FindWithTag("canvas")?.GetComponent<Canvas>();
+        mainCanvas ??= World.FindWithTag("canvas")?.GetComponent<Canvas>();
         if (mainCanvas != null)
         {
             mainCanvas.Enabled = false;
@@ -74,7 +75,7 @@ public sealed class BulletCamera : Behaviour
         MissionFlight.Of(World).zoomOut = false;
         speed = 0.00005f;
         _restoreTimeScale = World.Time.TimeScale;
-        World.Time.TimeScale = 0.002f;
+        SetTimeScale(0.002f);
         target ??= World.FindWithTag("target");
         once = false;
     }
@@ -92,11 +93,22 @@ public sealed class BulletCamera : Behaviour
             return;
         }
 
+        if (World.Time.TimeScale != _setTimeScale)
+        {
+            // Someone else has the clock (the pause menu): the flight waits until they give it back.
+            if (World.Time.TimeScale == 0f)
+            {
+                return;
+            }
+
+            _restoreTimeScale = World.Time.TimeScale;
+        }
+
         var here = Transform.Position;
         var to = target.Transform.Position - here;
         distance = to.Length();
         speed += World.Time.DeltaTime * 13f;
-        World.Time.TimeScale = distance <= NearDistance ? NearTimeScale : FarTimeScale;
+        SetTimeScale(distance <= NearDistance ? NearTimeScale : FarTimeScale);
         if (distance > 1e-4f)
         {
             var dir = to / distance;
@@ -120,6 +132,12 @@ public sealed class BulletCamera : Behaviour
     }
 
     public override void OnDestroy() => Restore();
+
+    private void SetTimeScale(float scale)
+    {
+        World.Time.TimeScale = scale;
+        _setTimeScale = World.Time.TimeScale;
+    }
 
     private bool IsIgnored(GameObject o)
     {
@@ -173,6 +191,10 @@ public sealed class BulletCamera : Behaviour
             mainCanvas.Enabled = true;
         }
 
-        World.Time.TimeScale = _restoreTimeScale;
+        // A pause taken during the flight keeps its stopped clock; otherwise time runs as before.
+        if (World.Time.TimeScale != 0f || _setTimeScale == 0f)
+        {
+            World.Time.TimeScale = _restoreTimeScale;
+        }
     }
 }

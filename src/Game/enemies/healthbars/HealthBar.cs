@@ -1,5 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.UI;
 
@@ -18,6 +19,7 @@ public sealed class HealthBar : Behaviour
     private const float MinimumDivisor = 0.25f;
 
     private float _shownAlpha;
+    private float _nextSightCheck;
     private int _textCurrent = int.MinValue;
     private int _textFull = int.MinValue;
     private string _text = string.Empty;
@@ -48,6 +50,15 @@ public sealed class HealthBar : Behaviour
     public float healthInfoSize { get; set; } = 10f;
 
     public AlphaSettings alphaSettings { get; set; } = new();
+
+    /// <summary>
+    /// Layers that hide a bar when they stand between the camera and its enemy (0: never hidden), so a
+    /// bar does not give away a soldier behind a wall. Checked a few times a second, not every frame.
+    /// </summary>
+    public int occlusionMask { get; set; }
+
+    /// <summary>Whether the last sight check found a wall in the way.</summary>
+    public bool Occluded { get; private set; }
 
     public UiImage? healthVolume { get; private set; }
 
@@ -207,6 +218,7 @@ public sealed class HealthBar : Behaviour
         }
 
         Locate();
+        CheckSight();
         var value = healthLink.Value;
         if (healthInfo != null)
         {
@@ -260,10 +272,24 @@ public sealed class HealthBar : Behaviour
         camDistance = Vector3.Dot(point - cam.Transform.Position, cam.Transform.Forward);
     }
 
+    private void CheckSight()
+    {
+        if (occlusionMask == 0 || cam == null || World.Time.UnscaledTime < _nextSightCheck)
+        {
+            return;
+        }
+
+        // Spread the checks of many bars over frames.
+        _nextSightCheck = (float)World.Time.UnscaledTime + 0.15f + ((GameObject.Id % 7) * 0.01f);
+        var from = cam.Transform.Position;
+        var to = Transform.Position + new Vector3(0f, yOffset * 0.8f, 0f);
+        Occluded = World.Physics.Linecast(from, to, occlusionMask);
+    }
+
     private float NextAlpha(float value)
     {
         var a = alphaSettings;
-        if (OutDistance() || !IsVisible())
+        if (OutDistance() || !IsVisible() || Occluded)
         {
             return Step(_shownAlpha, 0f, a.defaultFadeSpeed);
         }

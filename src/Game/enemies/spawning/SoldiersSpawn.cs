@@ -16,6 +16,9 @@ public sealed class SoldiersSpawn : Behaviour
 
     public float timeLeft { get; private set; }
 
+    /// <summary>Each new copy, once placed, for whatever dresses it for the mission.</summary>
+    public event Action<GameObject>? Spawned;
+
     public void Spawn()
     {
         if (template == null)
@@ -25,6 +28,7 @@ public sealed class SoldiersSpawn : Behaviour
 
         gunInstance = World.Instantiate(template, Transform.Position, Transform.Rotation);
         timeLeft = spawnTime;
+        Spawned?.Invoke(gunInstance);
     }
 
     public override void Start() => timeLeft = 0f;

@@ -21,6 +21,8 @@ public static class MissionParts
         new("objective arrow", m => Game.Mission.Arrow.ObjectiveArrow.Build(m.World, m.Rig.CameraObject)),
         new("scripted soldiers", m => Enemies.Scripted.ScriptedSoldiers.Build(m.World, m.Shown.Map, m.Start)),
         new("squad soldiers", m => Enemies.Squad.MissionSoldiers.Build(m.World, m.Shown, m.Start, m.Rig, m.Canvas)),
+        new("region soldiers", m => Enemies.Spawning.RegionSoldiers.Build(m.World, m.Shown, m.Level)),
+        new("enemy feedback", m => Enemies.Effects.EnemyFeedback.Build(m.World, m.Game, m.Rig)),
     ];
 
     public static void BuildAll(MissionSetup setup)

@@ -48,7 +48,9 @@ public class SoldierPlacementTests
     {
         var m = DrawnMission(interior, group);
         m.Run(SquadMission.Frame);
-        var hostile = m.Hostile.ToList();
+
+        // The group's own soldiers stand under its object; region spawning adds its own on top.
+        var hostile = m.Hostile.Where(s => s.Transform.Parent != null).ToList();
         var map = CompoundStrike.Game.Data.ContentLibrary.Of(m.World).Get<InteriorLibrary>()[interior == 1 ? InteriorLibrary.Interior1 : InteriorLibrary.Interior2];
 
         Assert.Equal(map.EnemyGroups[group].Spawns.Count, hostile.Count);
