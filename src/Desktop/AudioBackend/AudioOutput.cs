@@ -48,6 +48,15 @@ public sealed class AudioOutput : IDisposable
 
     public bool Enabled { get; }
 
+    /// <summary>The player's volume levels, 0 to 1: everything, the music, and every other sound.</summary>
+    public float MasterLevel { get; set; } = 1f;
+
+    public float MusicLevel { get; set; } = 1f;
+
+    public float EffectsLevel { get; set; } = 1f;
+
+    private float LevelOf(string clip) => MasterLevel * (clip.EndsWith("_music", StringComparison.Ordinal) ? MusicLevel : EffectsLevel);
+
     /// <summary>Plays what the world asked for this frame, then clears its one-shot queue.</summary>
     public void Update(World world)
     {
@@ -61,7 +70,7 @@ public sealed class AudioOutput : IDisposable
         var listener = Listener(world);
         foreach (var shot in world.Audio.PendingOneShots)
         {
-            var gain = shot.Volume * master;
+            var gain = shot.Volume * master * LevelOf(shot.Clip);
             var pan = 0.5f;
             if (shot.Position.HasValue && listener != null)
             {
@@ -150,7 +159,7 @@ public sealed class AudioOutput : IDisposable
 
         foreach (var (source, voice) in _sourceVoices)
         {
-            Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * master, 0f, 1f));
+            Raylib.SetSoundVolume(voice, Math.Clamp(source.Volume * master * LevelOf(source.Clip), 0f, 1f));
             Raylib.SetSoundPitch(voice, Math.Clamp(source.Pitch * world.Audio.PitchMultiplier, 0.1f, 4f));
         }
     }

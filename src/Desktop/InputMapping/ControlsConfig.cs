@@ -26,6 +26,9 @@ public sealed class ControlsConfig
     /// <summary>The player's preferred vertical field of view in degrees; cameras keep their zoom relative to it.</summary>
     public float FieldOfView { get; set; } = DefaultFieldOfView;
 
+    /// <summary>The rest of the player's desktop settings, kept in the same file.</summary>
+    public DesktopPreferences Preferences { get; set; } = new();
+
     public const float DefaultFieldOfView = 60f;
     public const float MinFieldOfView = 40f;
     public const float MaxFieldOfView = 110f;
@@ -41,7 +44,8 @@ public sealed class ControlsConfig
         B(ControlNames.Reload, Key(KeyboardKey.R), Pad(GamepadButton.RightFaceLeft));
         B(ControlNames.ThrowGrenade, Key(KeyboardKey.G), Pad(GamepadButton.RightTrigger1));
         B(ControlNames.BulletTime, Key(KeyboardKey.H), Pad(GamepadButton.LeftTrigger1));
-        B(ControlNames.SelectNextWeapon, Wheel(WheelUp), Wheel(WheelDown), Key(KeyboardKey.Tab), Key(KeyboardKey.One), Key(KeyboardKey.Two), Pad(GamepadButton.RightFaceUp));
+        // 1 and 2 pick a weapon through their own actions; on "next" as well they would be listed twice.
+        B(ControlNames.SelectNextWeapon, Wheel(WheelUp), Wheel(WheelDown), Key(KeyboardKey.Tab), Pad(GamepadButton.RightFaceUp));
         B(ControlNames.Weapon1, Key(KeyboardKey.One));
         B(ControlNames.Weapon2, Key(KeyboardKey.Two));
         B(ControlNames.LeanLeft, Key(KeyboardKey.Q), Pad(GamepadButton.LeftFaceLeft));

@@ -120,9 +120,12 @@ public static class ControlsFile
         w.Append("  \"stickLookSpeed\": ").Append(Number(config.StickLookSpeed)).Append(",\n");
         w.Append("  \"deadZone\": ").Append(Number(config.DeadZone)).Append(",\n");
         w.Append("  \"invertLook\": ").Append(config.InvertLook ? "true" : "false").Append(",\n");
-        w.Append("  \"fieldOfView\": ").Append(Number(config.FieldOfView)).Append("\n}\n");
+        w.Append("  \"fieldOfView\": ").Append(Number(config.FieldOfView)).Append(",\n");
+        w.Append("  \"preferences\": ").Append(JsonSerializer.Serialize(config.Preferences, PreferenceJson)).Append("\n}\n");
         return w.ToString();
     }
+
+    private static readonly JsonSerializerOptions PreferenceJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private static string Quote(string s) => JsonSerializer.Serialize(s);
 
@@ -159,6 +162,17 @@ public static class ControlsFile
                 break;
             case "fieldOfView":
                 config.FieldOfView = ReadNumber(property, ControlsConfig.MinFieldOfView, ControlsConfig.MaxFieldOfView, config.FieldOfView, log);
+                break;
+            case "preferences" when property.Value.ValueKind == JsonValueKind.Object:
+                try
+                {
+                    config.Preferences = property.Value.Deserialize<DesktopPreferences>(PreferenceJson) ?? config.Preferences;
+                }
+                catch (JsonException e)
+                {
+                    log($"controls: \"preferences\" could not be read ({e.Message}); using the default preferences");
+                }
+
                 break;
             case "invertLook" when property.Value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 config.InvertLook = property.Value.GetBoolean();

@@ -21,20 +21,28 @@ public sealed class ScreenApplier
     /// <summary>Raised when the cursor was just captured or freed.</summary>
     public event Action? CursorCaptureChanged;
 
+    /// <summary>The player's frame cap (0 for none) when set; it wins over what the game's components ask.</summary>
+    public int? PlayerFrameCap { get; set; }
+
+    /// <summary>The player's vertical sync choice when set; it wins over what the game's components ask.</summary>
+    public bool? PlayerVSync { get; set; }
+
     /// <summary>Applies the game's requests; call once a frame after the world stepped.</summary>
     public void Apply(World world)
     {
         var screen = world.Screen;
-        if (_frameRate != screen.TargetFrameRate)
+        var frameRate = PlayerFrameCap ?? screen.TargetFrameRate;
+        if (_frameRate != frameRate)
         {
-            _frameRate = screen.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, screen.TargetFrameRate));
+            _frameRate = frameRate;
+            Raylib.SetTargetFPS(Math.Max(0, frameRate));
         }
 
-        if (_vsync != screen.VSyncCount)
+        var vsync = PlayerVSync is { } v ? (v ? 1 : 0) : screen.VSyncCount;
+        if (_vsync != vsync)
         {
-            _vsync = screen.VSyncCount;
-            if (screen.VSyncCount > 0)
+            _vsync = vsync;
+            if (vsync > 0)
             {
                 Raylib.SetWindowState(ConfigFlags.VSyncHint);
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CompoundStrike.Desktop.AudioBackend;
 using CompoundStrike.Desktop.InputMapping;
+using CompoundStrike.Desktop.Settings;
 using CompoundStrike.Desktop.UiRendering;
 using CompoundStrike.Desktop.WorldRendering;
 using CompoundStrike.Engine;
@@ -29,6 +30,7 @@ public sealed class WindowLoop
     private readonly ScreenApplier _screen = new();
     private readonly RaylibDeviceState _devices = new();
     private InputMapper _mapper = null!;
+    private SettingsHost _settings = null!;
     private string? _playerShot;
     private bool _handCursor;
     private RenderTexture2D _scaledTarget;
@@ -52,8 +54,11 @@ public sealed class WindowLoop
 
     private void Run()
     {
-        var controls = ControlsFile.Load(Path.Combine(_session.DataFolder, ControlsFile.FileName), Warn);
+        var controlsPath = Path.Combine(_session.DataFolder, ControlsFile.FileName);
+        var controls = ControlsFile.Load(controlsPath, Warn);
         _mapper = new InputMapper(controls);
+        _settings = new SettingsHost(controls, controlsPath, Warn);
+        _world.SetService(_settings.Settings);
         OpenWindow();
         _devices.OpenEventFeed(Info);
         _world.App.UrlOpener = OpenLink;
@@ -80,16 +85,19 @@ public sealed class WindowLoop
             {
                 _devices.Sample(_world.App.CursorLocked || Raylib.IsCursorOnScreen());
                 HandleHotkeys();
+                _settings.Capture(_devices);
                 FeedInput();
 
                 running = _session.Tick(_fixedDt ?? FrameTime());
 
+                _settings.Apply(_world, worldRenderer, audio, _screen);
                 _screen.Apply(_world);
                 audio.Update(_world);
                 Draw(ui, worldRenderer);
             }
 
             ReleaseScaledTarget();
+            _settings.Save();
             _screen.Placement.Save(PlacementPath, Warn);
         }
         finally
@@ -179,6 +187,11 @@ public sealed class WindowLoop
         }
 
         ui.Draw(elements, mapping);
+        if (_settings.Settings.ShowFrameTime)
+        {
+            FrameTimeReadout.Draw(Raylib.GetFrameTime(), height);
+        }
+
         while (_session.TakeScreenshotRequest() is { } path)
         {
             ScreenshotWriter.Save(path, Warn);

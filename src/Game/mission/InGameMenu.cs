@@ -1,6 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Ads;
 using CompoundStrike.Game.Frontend.Menu;
+using CompoundStrike.Game.Interface.Settings;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Kits.Input;
@@ -34,6 +35,11 @@ public sealed class InGameMenu : GameBehaviour
         if (!Game.isPaused)
         {
             OnPause();
+        }
+        else if (SettingsController.IsOpen(World))
+        {
+            // The full settings screen over the pause screen takes the key as its own back.
+            SettingsController.Back(World);
         }
         else if (leaveConfirm is { ActiveSelf: true })
         {

@@ -3,6 +3,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Interface;
+using CompoundStrike.Game.Interface.Settings;
 
 namespace CompoundStrike.Game.Mission;
 
@@ -48,6 +49,7 @@ public static class PauseScreen
     {
         var (panel, card) = MenuLayout.Modal(parent, "settingPanel", "SETTINGS", new Vector2(760, 440));
         MenuLayout.CloseButton(card, "OnCrossSetting", menu.OnCrossSetting);
+        MenuLayout.Button(card, nameof(SettingsController.OnDesktopSettings), "ALL SETTINGS", new Vector2(0.5f, 0f), new Vector2(220, 48), Theme.PanelLight, () => SettingsController.Open(card.World), new Vector2(-230, 44), Theme.SmallSize + 2);
 
         var row = Row(card, "sensitivityRow", "LOOK SENSITIVITY", -80);
         var track = UiBuild.Element(row, "mouseSensitivityBar", new Vector2(0.5f, 0.5f), new Vector2(290, 26), new Vector2(150, 0));

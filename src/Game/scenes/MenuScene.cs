@@ -10,6 +10,7 @@ using CompoundStrike.Game.Frontend.Menu;
 using CompoundStrike.Game.Frontend.Rate;
 using CompoundStrike.Game.Frontend.Wheel;
 using CompoundStrike.Game.Interface.Feedback;
+using CompoundStrike.Game.Interface.Settings;
 using CompoundStrike.Game.Platform;
 using CompoundStrike.Game.Scenes.Menu;
 
@@ -70,6 +71,7 @@ public static class MenuScene
         StartRewardPanel.Build(ctx);
         QuitPanel.Build(ctx);
         LoadingScreen.Build(ctx);
+        SettingsScreen.Build(world);
         ToastLayer.Build(world);
 
         ctx.FinishBuild();

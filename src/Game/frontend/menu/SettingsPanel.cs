@@ -3,6 +3,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Animation;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Interface;
+using CompoundStrike.Game.Interface.Settings;
 
 namespace CompoundStrike.Game.Frontend.Menu;
 
@@ -30,6 +31,7 @@ public static class SettingsPanel
         menu.mouseSens = SensitivityRow(card);
         QuickToggles(card, menu);
 
+        MenuLayout.Button(card, nameof(SettingsController.OnDesktopSettings), "ALL SETTINGS", new Vector2(0.5f, 0f), new Vector2(220, 48), Theme.PanelLight, () => SettingsController.Open(card.World), new Vector2(-250, 44), Theme.SmallSize + 2);
         var credits = MenuLayout.Button(card, nameof(MainMenuUI.OnCredits), "CREDITS", new Vector2(0.5f, 1f), new Vector2(220, 56), Theme.PanelLight, menu.OnCredits, new Vector2(260, -56));
         credits.GameObject.GetComponent<UiImage>()!.OutlineColor = Theme.Accent;
         credits.GameObject.GetComponent<UiImage>()!.OutlineWidth = 2f;

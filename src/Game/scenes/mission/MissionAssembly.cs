@@ -2,6 +2,7 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Engine.Navigation;
 using CompoundStrike.Game.Cameras;
+using CompoundStrike.Game.Interface.Settings;
 using CompoundStrike.Game.Level;
 using CompoundStrike.Game.Level.Interior;
 using CompoundStrike.Game.Level.Map;
@@ -65,6 +66,7 @@ public static class MissionAssembly
         // Bake walking for the soldiers from what is shown: level boxes and gates, not characters.
         world.Navigation.Bake(MissionLayers.Solid);
         var game = GameUi.Build(world, layout, level, music);
+        SettingsScreen.Build(world);
         return new MissionSetup(world, level, layout, interiors, shown, start, rig, camera, game);
     }
 
