@@ -13,24 +13,24 @@ public class SettingsScreenTests
         var run = MenuRun.After(("spinC", -1), ("FireMode", 2));
         run.Click("OnSetting");
         run.Click("OnDesktopSettings");
-        run.Steps(1);
+        run.Step(1);
         Assert.True(run.Shown(SettingsScreen.Name));
         Assert.Equal("MANUAL", Text(run, "OnFireModeToggle"));
 
         run.Click("OnFireModeToggle");
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(1, run.Store.ReadInt("FireMode"));
         Assert.True(run.SetToShow("fireMode"));
 
         Slider(run, "desktopSettings/generalPage/lookColumn/mouseSensitivityRow/mouseSensitivity").Value = 1.2f;
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(1.2f, run.Store.ReadFloat("MouseSensitivity"), 3);
         Assert.Equal(1.2f, Slider(run, "mouseSens").Value, 3);
 
         run.Click("OnSoundToggle");
         Assert.Equal(0, run.Store.ReadInt("Sound"));
         Assert.Equal(0f, run.World.Audio.MasterVolume);
-        run.Steps(1);
+        run.Step(1);
         Assert.True(run.SetToShow("SoundMode1"));
     }
 
