@@ -20,6 +20,8 @@ public static class ScriptParser
             ["expect-active"] = ExpectActiveCommand.Parse,
             ["clock"] = ClockCommand.Parse,
             ["hurt"] = HurtCommand.Parse,
+            ["goto"] = GotoCommand.Parse,
+            ["face"] = FaceCommand.Parse,
             ["screenshot"] = ScreenshotCommand.Parse,
             ["quit"] = QuitCommand.Parse,
         };

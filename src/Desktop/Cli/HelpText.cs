@@ -45,6 +45,8 @@ public static class HelpText
           clock SECONDS         move the local clock on without running frames
           hurt AMOUNT [DEGREES] hit the player in a mission as an enemy bullet would, from a
                                 bearing round the view (0 ahead, 90 right)
+          goto NAME [BACK]      stand the player by the named object, BACK units short of it
+          face NAME [HEIGHT]    turn the view to the named object, HEIGHT above its origin
           screenshot PATH       save the next frame as a PNG (window only)
           quit                  end the run
 

@@ -63,6 +63,7 @@ public static class SoldierTemplate
         var loot = world.CreateObject(SoldierKillCount.ItemSpawnerName, o);
         loot.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         loot.SetActive(false);
+        Level.Pickups.ItemSpawner.Equip(loot);
         return o;
     }
 

@@ -26,7 +26,10 @@ public static class ObjectiveRules
     public static bool ClearsLevel(ObjectiveKind kind, string name) => kind switch
     {
         ObjectiveKind.Bomb => name == FinalSite,
-        ObjectiveKind.Breakable => name is "laser" or "flag2",
+        ObjectiveKind.Breakable => ClearsLevel(name),
         _ => false,
     };
+
+    /// <summary>By name alone: the final bomb site, the laser and the second flag clear the level (no other kind uses these names).</summary>
+    public static bool ClearsLevel(string name) => name is FinalSite or "laser" or "flag2";
 }

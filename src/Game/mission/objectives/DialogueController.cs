@@ -42,6 +42,9 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
 
     public UiText? objective { get; set; }
 
+    /// <summary>The panel that holds the objective line and the two goals; it comes and goes with the line.</summary>
+    public GameObject? objectivePanel { get; set; }
+
     public UiText? star1Text { get; set; }
 
     public UiText? star2Text { get; set; }
@@ -153,7 +156,7 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
             objective.Text = text;
 
             // The line comes back when the box closes, so the text is not on screen twice.
-            objective.GameObject.SetActive(text.Length == 0 && !winSignal);
+            ShowObjectiveLine(text.Length == 0 && !winSignal);
         }
 
         // An empty text (a fault already logged) gets no empty box.
@@ -184,7 +187,7 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
         ShowBanner(LevelClearedText);
         if (objective != null)
         {
-            objective.GameObject.SetActive(false);
+            ShowObjectiveLine(false);
         }
 
         winSignal = true;
@@ -246,6 +249,12 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
     /// <summary>The dialogue controller of the scene (on the object tagged "InGameUI"), or null.</summary>
     public static DialogueController? Find(World world) => world.FindWithTag(Tags.InGameUI)?.GetComponent<DialogueController>();
 
+    private void ShowObjectiveLine(bool shown)
+    {
+        objective?.GameObject.SetActive(shown);
+        objectivePanel?.SetActive(shown);
+    }
+
     private void Feedback(Prefab? template)
     {
         if (template != null)
@@ -272,7 +281,7 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
         dialogueBox?.SetActive(false);
         if (objective != null && !winSignal)
         {
-            objective.GameObject.SetActive(true);
+            ShowObjectiveLine(true);
         }
     }
 

@@ -24,14 +24,18 @@ public static class DialogueHud
         var controller = canvas.AddComponent<DialogueController>();
         canvas.AddComponent<InstructionCues>().Controller = controller;
 
-        var line = UiBuild.Image(canvas, "objectivePanel", new Vector2(0f, 0f), new Vector2(560, 92), Theme.Panel, new Vector2(304, 112));
+        // Narrow enough to leave the middle of the top free for the soldiers' call-outs; long objectives wrap.
+        var line = UiBuild.Image(canvas, "objectivePanel", new Vector2(0f, 0f), new Vector2(440, 124), Theme.Panel, new Vector2(244, 182));
         line.CornerRadius = 8f;
         line.RaycastTarget = false;
-        controller.objective = UiBuild.Text(line.GameObject, "objective", string.Empty, new Vector2(0f, 0f), new Vector2(536, 34), Theme.BodySize, Theme.Accent, TextAlign.Left, new Vector2(280, 24));
+        controller.objective = UiBuild.Text(line.GameObject, "objective", string.Empty, new Vector2(0f, 0f), new Vector2(416, 52), 19f, Theme.Accent, TextAlign.TopLeft, new Vector2(220, 36));
         controller.objective.Bold = true;
+        controller.objective.WordWrap = true;
+        controller.star1Text = UiBuild.Text(line.GameObject, "star1Text", string.Empty, new Vector2(0f, 0f), new Vector2(416, 22), Theme.SmallSize, Theme.Text, TextAlign.Left, new Vector2(220, 80));
+        controller.star2Text = UiBuild.Text(line.GameObject, "star2Text", string.Empty, new Vector2(0f, 0f), new Vector2(416, 22), Theme.SmallSize, Theme.Text, TextAlign.Left, new Vector2(220, 104));
         controller.objective.GameObject.SetActive(false);
-        controller.star1Text = UiBuild.Text(line.GameObject, "star1Text", string.Empty, new Vector2(0f, 0f), new Vector2(536, 24), Theme.SmallSize, Theme.Text, TextAlign.Left, new Vector2(280, 52));
-        controller.star2Text = UiBuild.Text(line.GameObject, "star2Text", string.Empty, new Vector2(0f, 0f), new Vector2(536, 24), Theme.SmallSize, Theme.Text, TextAlign.Left, new Vector2(280, 74));
+        controller.objectivePanel = line.GameObject;
+        line.GameObject.SetActive(false);
 
         var box = UiBuild.Image(canvas, "dialogueBox", new Vector2(0.5f, 1f), new Vector2(680, 104), Theme.Panel, new Vector2(-40, -160));
         box.CornerRadius = 12f;

@@ -17,6 +17,7 @@ public static class MissionParts
         new("mission play", m => Kits.Bridges.MissionPlay.Build(m.World, m.Game, m.Rig)),
         new("notices", m => Frontend.Menu.StartupNoticeBanner.BuildForMission(m.World)),
         new("objectives", m => Game.Mission.Objectives.DialogueHud.Build(m.World)),
+        new("result screen", m => Game.Mission.Objectives.ResultPanel.BuildInWinPanel(m.World)),
         new("level objects", m => Level.LevelObjects.Build(m.World, m.Level, m.Interiors, m.Shown)),
         new("objective arrow", m => Game.Mission.Arrow.ObjectiveArrow.Build(m.World, m.Rig.CameraObject)),
         new("scripted soldiers", m => Enemies.Scripted.ScriptedSoldiers.Build(m.World, m.Shown.Map, m.Start)),

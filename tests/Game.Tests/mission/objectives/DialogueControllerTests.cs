@@ -26,13 +26,14 @@ public class DialogueControllerTests
         var first = mission.Dialogue.Record!.objective[0];
 
         Assert.Equal(first, mission.Text("dialogueBox/message"));
-        Assert.Equal(string.Empty, mission.Text("objectivePanel/objective"));
-        Assert.Equal("Score 1 head shot", mission.Text("objectivePanel/star1Text"));
+        Assert.False(mission.Shown("objectivePanel"));
         mission.Run(3.6f);
         Assert.True(mission.Shown("dialogueBox"));
         mission.Run(0.4f);
         Assert.False(mission.Shown("dialogueBox"));
         Assert.Equal(first, mission.Text("objectivePanel/objective"));
+        Assert.Equal("Score 1 head shot", mission.Text("objectivePanel/star1Text"));
+        Assert.Equal("Win within 3 minutes", mission.Text("objectivePanel/star2Text"));
     }
 
     [Fact]
@@ -49,6 +50,7 @@ public class DialogueControllerTests
         Assert.Equal(3, dialogue.objectiveNumber);
         mission.Run(1.1f);
         Assert.Equal(dialogue.Record!.objective[2], mission.Text("dialogueBox/message"));
+        Assert.False(mission.Shown("objectivePanel"));
         mission.Run(1f);
         Assert.False(mission.Shown("objectiveComplete"));
     }
