@@ -264,10 +264,21 @@ public sealed class Transform
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The physics movers that want to hear when this transform changes, if any.</summary>
+    internal Physics.MoverSet? MoveWatcher { get; set; }
+
+    internal bool MoveQueued { get; set; }
+
     private void MarkDirty()
     {
         _dirty = true;
         Version++;
+        if (MoveWatcher != null && !MoveQueued)
+        {
+            MoveQueued = true;
+            MoveWatcher.Moved(this);
+        }
+
         foreach (var child in _children)
         {
             child.MarkDirty();

@@ -10,6 +10,7 @@ namespace CompoundStrike.Engine.Navigation;
 public sealed class NavAgent : Behaviour
 {
     private readonly List<Vector3> corners = new();
+    private readonly List<NavAgent> near = new();
     private int corner;
 
     public float Speed { get; set; } = 3.5f;
@@ -199,7 +200,8 @@ public sealed class NavAgent : Behaviour
     private Vector3 Separation(Vector3 pos)
     {
         Vector3 push = Vector3.Zero;
-        IReadOnlyList<NavAgent> all = World.Navigation.Agents;
+        World.Navigation.Neighbours(pos, near);
+        IReadOnlyList<NavAgent> all = near;
         for (int i = 0; i < all.Count; i++)
         {
             NavAgent other = all[i];

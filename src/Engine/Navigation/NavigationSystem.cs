@@ -48,7 +48,78 @@ public sealed class NavigationSystem : IWorldSystem
     {
         Grid = null;
         agents.Clear();
+        hash.Clear();
+        hashedFrame = -1;
     }
+
+    /// <summary>
+    /// The enabled agents in the 3 x 3 cells of the agent hash round a point: every agent near enough to
+    /// touch one standing there. The hash is made once a frame from where the agents stood when it was
+    /// first asked for, so keeping apart costs what is near, not the square of how many walk.
+    /// </summary>
+    internal void Neighbours(System.Numerics.Vector3 position, List<NavAgent> into)
+    {
+        into.Clear();
+        HashAgents();
+        var cx = (int)MathF.Floor(position.X / hashCell);
+        var cz = (int)MathF.Floor(position.Z / hashCell);
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if (hash.TryGetValue(HashKey(cx + dx, cz + dz), out var list))
+                {
+                    into.AddRange(list);
+                }
+            }
+        }
+    }
+
+    private readonly Dictionary<long, List<NavAgent>> hash = new();
+    private long hashedFrame = -1;
+    private float hashCell = 2f;
+
+    private void HashAgents()
+    {
+        if (hashedFrame == world.Time.FrameCount)
+        {
+            return;
+        }
+
+        hashedFrame = world.Time.FrameCount;
+        foreach (var list in hash.Values)
+        {
+            list.Clear();
+        }
+
+        // A cell as wide as the widest pair of agents, so touching agents are always in neighbouring cells.
+        var widest = 0f;
+        foreach (var a in agents)
+        {
+            widest = MathF.Max(widest, a.Radius);
+        }
+
+        hashCell = MathF.Max(2f, 2f * widest);
+        foreach (var a in agents)
+        {
+            if (!a.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var p = a.Transform.Position;
+            var key = HashKey((int)MathF.Floor(p.X / hashCell), (int)MathF.Floor(p.Z / hashCell));
+            if (!hash.TryGetValue(key, out var list))
+            {
+                list = new List<NavAgent>();
+                hash[key] = list;
+            }
+
+            list.Add(a);
+        }
+    }
+
+    private static long HashKey(int x, int z) => ((long)x << 32) ^ (uint)z;
 
     internal void Register(NavAgent agent)
     {

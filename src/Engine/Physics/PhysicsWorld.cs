@@ -257,6 +257,7 @@ public sealed class PhysicsWorld : IWorldSystem
             c.IsPending = false;
         }
         pending.Clear();
+        movers.Forget();
     }
 
     /// <summary>One physics step: bodies move, then triggers and contacts are worked out and reported.</summary>

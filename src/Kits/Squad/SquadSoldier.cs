@@ -21,7 +21,29 @@ public sealed partial class SquadSoldier : Behaviour, ISquadTarget, IWaveListene
     public SquadSide Side { get; set; } = SquadSide.Hostile;
 
     /// <summary>The squad whose memory this soldier shares.</summary>
-    public string squad { get; set; } = "squad";
+    public string squad
+    {
+        get => _squad;
+        set
+        {
+            if (value == _squad)
+            {
+                return;
+            }
+
+            // Move to the new squad's list at once, so a soldier named into a squad after it was made is found there.
+            var roster = World.GetSystem<SquadRoster>();
+            var joined = roster.Soldiers.Contains(this);
+            roster.Leave(this);
+            _squad = value;
+            if (joined)
+            {
+                roster.Join(this);
+            }
+        }
+    }
+
+    private string _squad = "squad";
 
     public float walkSpeed { get; set; } = 1.6f;
 
@@ -262,9 +284,9 @@ public sealed partial class SquadSoldier : Behaviour, ISquadTarget, IWaveListene
 
     private void TellSquadmates()
     {
-        foreach (var other in World.GetSystem<SquadRoster>().Soldiers)
+        foreach (var other in World.GetSystem<SquadRoster>().Members(squad))
         {
-            if (other != this && other.squad == squad && other.Alive && Vector3.DistanceSquared(other.Transform.Position, Transform.Position) < 400f)
+            if (other != this && other.Alive && Vector3.DistanceSquared(other.Transform.Position, Transform.Position) < 400f)
             {
                 other.CallOut(SquadCallOut.ManDown, (float)World.Time.Time);
                 return;

@@ -167,9 +167,9 @@ public sealed partial class SquadSoldier
         }
 
         var fighting = 0;
-        foreach (var other in World.GetSystem<SquadRoster>().Soldiers)
+        foreach (var other in World.GetSystem<SquadRoster>().Members(squad))
         {
-            if (other.squad == squad && other.Alive && !other.IsQuiet)
+            if (other.Alive && !other.IsQuiet)
             {
                 fighting++;
             }
@@ -201,9 +201,9 @@ public sealed partial class SquadSoldier
     {
         var sum = Vector3.Zero;
         var n = 0;
-        foreach (var other in World.GetSystem<SquadRoster>().Soldiers)
+        foreach (var other in World.GetSystem<SquadRoster>().Members(squad))
         {
-            if (other.squad == squad && other.Alive)
+            if (other.Alive)
             {
                 sum += other.Transform.Position;
                 n++;
