@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Physics;
+using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.Rendering.Effects;
 
 namespace CompoundStrike.Kits.Combat;
@@ -38,6 +39,36 @@ public sealed class Grenade : Behaviour
     public bool Exploded { get; private set; }
 
     public event Action<Grenade, IReadOnlyList<IDamageable>>? Detonated;
+
+    /// <summary>
+    /// Makes a grenade in flight: a small bouncing ball with the grenade's look, on <paramref name="layer"/>,
+    /// that does not bump into the thrower's own colliders. The caller sets its fuse and blast.
+    /// </summary>
+    public static Grenade Spawn(World world, Vector3 position, Vector3 velocity, int layer, IEnumerable<Collider> ignoring, float bounciness = 0.35f, float friction = 0.6f)
+    {
+        var o = world.CreateObject("Grenade");
+        o.Layer = layer;
+        o.Transform.Position = position;
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.Radius = 0.07f;
+        foreach (var c in ignoring)
+        {
+            world.Physics.IgnoreCollision(sphere, c);
+        }
+
+        var mesh = o.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Sphere;
+        mesh.Size = new Vector3(0.14f, 0.14f, 0.14f);
+        mesh.Color = Rgba.FromHex("#3D4A2E");
+        mesh.Material = "metal";
+        var body = o.AddComponent<Rigidbody>();
+        body.Mass = 0.4f;
+        body.Bounciness = bounciness;
+        body.Friction = friction;
+        body.Drag = 0.05f;
+        body.Velocity = velocity;
+        return o.AddComponent<Grenade>();
+    }
 
     public override void Start() => StartCoroutine(FuseRuns());
 

@@ -83,28 +83,8 @@ public sealed class GrenadeThrower : Behaviour
         var view = View ?? Transform;
         var forward = view.Forward;
         var start = view.Position + (forward * 0.35f) + (view.Right * 0.12f) - (view.Up * 0.08f);
-        var o = World.CreateObject("Grenade");
-        o.Layer = GrenadeLayer;
-        o.Transform.Position = start;
-        var sphere = o.AddComponent<SphereCollider>();
-        sphere.Radius = 0.07f;
-        foreach (var c in ThrowerColliders)
-        {
-            World.Physics.IgnoreCollision(sphere, c);
-        }
-
-        var mesh = o.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Sphere;
-        mesh.Size = new Vector3(0.14f, 0.14f, 0.14f);
-        mesh.Color = Rgba.FromHex("#3D4A2E");
-        mesh.Material = "metal";
-        var body = o.AddComponent<Rigidbody>();
-        body.Mass = 0.4f;
-        body.Bounciness = 0.35f;
-        body.Friction = 0.6f;
-        body.Drag = 0.05f;
-        body.Velocity = (forward * ThrowSpeed) + new Vector3(0f, Lift, 0f) + (Inventory?.Walker?.Velocity ?? Vector3.Zero);
-        var grenade = o.AddComponent<Grenade>();
+        var velocity = (forward * ThrowSpeed) + new Vector3(0f, Lift, 0f) + (Inventory?.Walker?.Velocity ?? Vector3.Zero);
+        var grenade = Grenade.Spawn(World, start, velocity, GrenadeLayer, ThrowerColliders);
         grenade.Fuse = Fuse;
         grenade.Radius = Radius;
         grenade.MaximumDamage = MaximumDamage;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Physics;
-using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Kits.Combat;
 
 namespace CompoundStrike.Kits.Squad;
@@ -11,27 +10,8 @@ public static class SquadGrenadeThrow
 {
     public static Grenade Launch(World world, SquadSoldier soldier, Vector3 hand, Vector3 landing)
     {
-        var o = world.CreateObject("SoldierGrenade");
-        o.Layer = PhysicsWorld.IgnoreRaycastLayer;
-        o.Transform.Position = hand;
-        var sphere = o.AddComponent<SphereCollider>();
-        sphere.Radius = 0.07f;
-        foreach (var c in soldier.GameObject.GetComponentsInChildren<Collider>())
-        {
-            world.Physics.IgnoreCollision(sphere, c);
-        }
-
-        var mesh = o.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Sphere;
-        mesh.Size = new Vector3(0.14f, 0.14f, 0.14f);
-        mesh.Color = Rgba.FromHex("#3D4A2E");
-        mesh.Material = "metal";
-        var body = o.AddComponent<Rigidbody>();
-        body.Mass = 0.4f;
-        body.Bounciness = 0.2f;
-        body.Friction = 0.8f;
-        body.Velocity = LobVelocity(hand, landing, world.Physics.Gravity);
-        var grenade = o.AddComponent<Grenade>();
+        var colliders = soldier.GameObject.GetComponentsInChildren<Collider>();
+        var grenade = Grenade.Spawn(world, hand, LobVelocity(hand, landing, world.Physics.Gravity), PhysicsWorld.IgnoreRaycastLayer, colliders, bounciness: 0.2f, friction: 0.8f);
         grenade.Fuse = soldier.grenadeFuse;
         grenade.Radius = soldier.grenadeRadius;
         grenade.MaximumDamage = soldier.grenadeDamage;
