@@ -84,11 +84,13 @@ public sealed partial class AI
                 Say(World.Random.Value > 0.5f ? stayFx1 : stayFx2, stayFx1, stayFx2);
                 startPosition = Transform.Position;
                 followPlayer = false;
+                World.Log.Info($"{GameObject.Name}: holds at {Transform.Position}");
             }
             else
             {
                 Say(World.Random.Value > 0.5f ? followFx1 : followFx2, followFx1, followFx2);
                 followPlayer = true;
+                World.Log.Info($"{GameObject.Name}: follows the player");
             }
         }
 
@@ -101,6 +103,7 @@ public sealed partial class AI
                 PlayVoice(joke, vocalVol);
                 jokePlaying = now;
                 jokeCount = 0;
+                World.Log.Info($"{GameObject.Name}: tells a joke ({joke})");
             }
         }
 

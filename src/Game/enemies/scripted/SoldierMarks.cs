@@ -29,11 +29,14 @@ public sealed class SoldierMarks : Behaviour
     /// <summary>The kinds already announced, in order.</summary>
     public List<string> Announced { get; } = new();
 
+    /// <summary>Under every other canvas of the mission: the marks belong to the world, the dialogue and the HUD go over them.</summary>
+    public const int SortOrder = -2;
+
     public static SoldierMarks Build(World world, ScriptedSoldiers soldiers, SoldierRoster roster)
     {
-        var canvas = UiBuild.Canvas(world, CanvasName, sortOrder: -1);
+        var canvas = UiBuild.Canvas(world, CanvasName, sortOrder: SortOrder);
         var marks = canvas.AddComponent<SoldierMarks>();
-        marks._notice = UiBuild.Text(canvas, NoticeName, string.Empty, new Vector2(0.5f, 0.2f), new Vector2(1100, 40), 24f, Rgba.White);
+        marks._notice = UiBuild.Text(canvas, NoticeName, string.Empty, new Vector2(0.5f, 0.33f), new Vector2(1100, 40), 24f, Rgba.White);
         marks._notice.Bold = true;
         marks._notice.GameObject.SetActive(false);
         foreach (var ai in soldiers.Soldiers)

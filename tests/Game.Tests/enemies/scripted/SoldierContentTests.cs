@@ -13,9 +13,9 @@ public class SoldierContentTests
     [Theory]
     [InlineData("\"route\": \"r_store\"", "\"route\": \"r_stor\"", "placements[1].route: no route 'r_stor' in Static_Interior1")]
     [InlineData("\"route\": \"r_store\", \"firstWaypoint\": 2", "\"route\": \"r_store\", \"firstWaypoint\": 5", "placements[1].firstWaypoint: route 'r_store' has 4 waypoints")]
-    [InlineData("\"points\": [[-6, 0, 8]", "\"points\": [[-8, 0, -5]", "placements[5].points[0]: in Static_Interior1: nearer than 8 to playerStarts[0]")]
-    [InlineData("\"points\": [[-6, 0, 8]", "\"points\": [[0, 0, 11]", "placements[5].points[0]: in Static_Interior1: nearer than 3 to spawn point 'yard_north'")]
-    [InlineData("\"kind\": \"hunter\", \"interior\": \"Static_Interior2\"", "\"kind\": \"huntr\", \"interior\": \"Static_Interior2\"", "placements[6].kind: no kind 'huntr'")]
+    [InlineData("\"points\": [[-6, 0, 8]", "\"points\": [[-8, 0, -5]", "placements[6].points[0]: in Static_Interior1: nearer than 8 to playerStarts[0]")]
+    [InlineData("\"points\": [[-6, 0, 8]", "\"points\": [[0, 0, 11]", "placements[6].points[0]: in Static_Interior1: nearer than 3 to spawn point 'yard_north'")]
+    [InlineData("\"kind\": \"hunter\", \"interior\": \"Static_Interior2\"", "\"kind\": \"huntr\", \"interior\": \"Static_Interior2\"", "placements[7].kind: no kind 'huntr'")]
     [InlineData("\"hunter_found_you\"", "\"hunter_found_yu\"", "kinds[1] 'hunter'.voice: no voice clip \"hunter_found_yu\" in voice/")]
     public void ABrokenPlacementOrVoiceIsReportedAlone(string find, string replace, string expected)
     {
