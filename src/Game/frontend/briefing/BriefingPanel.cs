@@ -76,7 +76,11 @@ public static class BriefingPanel
         UiBuild.Text(target.GameObject, "targetCaption", "ELIMINATE", new Vector2(0f, 0.5f), new Vector2(200, 40), Theme.BodySize, Theme.TextDim, TextAlign.Left, new Vector2(130, 0)).Bold = true;
         briefing.missionStatement = UiBuild.Text(target.GameObject, "missionStatement", "1", new Vector2(0.5f, 0.5f), new Vector2(100, 70), 56f, Theme.Text, TextAlign.Center, new Vector2(50, 0));
         briefing.missionStatement.Bold = true;
-        UiBuild.Text(target.GameObject, "targetUnit", "ENEMIES", new Vector2(1f, 0.5f), new Vector2(130, 40), Theme.BodySize, Theme.TextDim, TextAlign.Left, new Vector2(-60, 0)).Bold = true;
+        var unit = UiBuild.Text(target.GameObject, "targetUnit", "ENEMIES", new Vector2(1f, 0.5f), new Vector2(130, 40), Theme.BodySize, Theme.TextDim, TextAlign.Left, new Vector2(-60, 0));
+        unit.Bold = true;
+        var agreement = target.GameObject.AddComponent<TargetUnitLabel>();
+        agreement.count = briefing.missionStatement;
+        agreement.unit = unit;
 
         var intel = UiBuild.Text(card, "intel", "Clear the compound to earn cash and gold.", new Vector2(0.5f, 0f), new Vector2(460, 30), Theme.SmallSize, Theme.TextDim, TextAlign.Center, new Vector2(0, 336));
         intel.WordWrap = true;

@@ -28,6 +28,7 @@ public static class LevelSelectionPanel
         ctx.Balances.Show(
             MenuLayout.CurrencyChip(header, "cashChip", "levelCash", "icon_cash", Rgba.White, new Vector2(1, 0.5f), new Vector2(-315, 0)),
             MenuLayout.CurrencyChip(header, "goldChip", "levelGold", "icon_gold", Rgba.White, new Vector2(1, 0.5f), new Vector2(-130, 0)));
+        header.AddComponent<EnergyLabel>().label = MenuLayout.CurrencyChip(header, "energyChip", "levelEnergy", "icon_energy", Rgba.White, new Vector2(0, 0.5f), new Vector2(290, 0), 150);
 
         levels.pageLabel = UiBuild.Text(panel, "pageLabel", string.Empty, new Vector2(0.5f, 0f), new Vector2(600, 36), Theme.BodySize, Theme.TextDim, TextAlign.Center, new Vector2(0, 120));
         levels.pageLabel.Bold = true;
