@@ -1,6 +1,7 @@
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Audio;
 using CompoundStrike.Game.Data;
+using CompoundStrike.Game.Level.Ambient;
 using CompoundStrike.Game.Level.Gates;
 using CompoundStrike.Game.Level.Interior;
 using CompoundStrike.Game.Level.Map;
@@ -28,6 +29,7 @@ public static class LevelObjects
         {
             Gates(interior);
             Pickups(interior);
+            Fans(interior);
             var sites = Sites(interior, level, chain);
             if (interior == shown)
             {
@@ -64,6 +66,18 @@ public static class LevelObjects
             control.travelDistance = g.Travel;
             control.time = g.Time;
             control.direction = g.SlideAxis;
+        }
+    }
+
+    private static void Fans(BuiltInterior interior)
+    {
+        foreach (var p in interior.Map.Props.Where(p => p.Type == PropType.Fan))
+        {
+            var name = string.IsNullOrEmpty(p.Name) ? p.Id : p.Name;
+            if (interior.PropsRoot.Transform.Find(name)?.GameObject is { } fan)
+            {
+                FanBuilder.Decorate(fan, p);
+            }
         }
     }
 
