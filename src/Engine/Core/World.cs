@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<(GameObject Obj, double At)> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<IWorldSystem> _systems = new();
+    private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
     private readonly Dictionary<Type, object> _services = new();
     private long _nextObjectId;
     private long _nextComponentOrder;
@@ -244,7 +245,7 @@ public sealed class World
     public T AddSystem<T>(T system)
         where T : class, IWorldSystem
     {
-        if (_systems.Any(s => s.GetType() == system.GetType()))
+        if (!_systemsByType.TryAdd(system.GetType(), system))
         {
             throw new InvalidOperationException($"A {system.GetType().Name} system is already registered in this world.");
         }
@@ -257,6 +258,12 @@ public sealed class World
     public T GetSystem<T>()
         where T : class, IWorldSystem
     {
+        // Components ask for their system every frame, so the exact type is found at once.
+        if (_systemsByType.TryGetValue(typeof(T), out var exact))
+        {
+            return (T)exact;
+        }
+
         foreach (var s in _systems)
         {
             if (s is T match)
