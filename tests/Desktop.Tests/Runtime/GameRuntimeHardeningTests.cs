@@ -56,4 +56,25 @@ public sealed class GameRuntimeHardeningTests : IDisposable
         Assert.EndsWith("past 9000-12-31 23:59:59, where the game's timers stop", runtime.ScriptFailure, StringComparison.Ordinal);
         Assert.Equal(0, runtime.Store.ReadInt("never"));
     }
+
+    [Theory]
+    [InlineData("9999-12-31 23:59:59")]
+    [InlineData("0001-01-01 00:00:00")]
+    public void TheTimersRunOnAtTheEndOfTheClocksRangeWhateverTimesTheFileHolds(string stored)
+    {
+        Directory.CreateDirectory(_run.DataDir);
+        File.WriteAllText(
+            _run.ProgressPath,
+            $"# Compound Strike progress 1\nenergy\tint\t10\nenergyTime\ttext\t{stored}\nspin\tint\t0\nspinTime\ttext\t{stored}\nstartReward\tint\t-1\n# end\n");
+        var script = Path.Combine(_run.Root, "late.script");
+        File.WriteAllText(script, "frames 2\nclick OnSpinWheel\nwait 150\n");
+        var options = new RunOptions(Headless: true, Dt: 0.5f, DataDir: _run.DataDir, ScriptPath: script, ClockStart: new DateTime(9000, 12, 31, 23, 58, 0));
+
+        var runtime = GameRuntime.Create(options, _run.Messages, _run.Output);
+        HeadlessLoop.Run(runtime);
+        runtime.Shutdown();
+
+        Assert.Equal(ExitCodes.Ok, runtime.ExitCode);
+        Assert.Equal(Engine.ClockRange.Max, runtime.World.Clock.Now);
+    }
 }
