@@ -34,7 +34,7 @@ public sealed class MissionAids : GameBehaviour
         }
 
         game.allowGrenade = false;
-        Store.WriteInt(StoreKeys.gernade, Store.ReadInt(StoreKeys.gernade) - 1);
+        Store.AddToCount(StoreKeys.gernade, -1);
         game.totalGrenades = Store.ReadInt(StoreKeys.gernade);
         UpdateItems();
         game.grenade = true;
@@ -51,7 +51,7 @@ public sealed class MissionAids : GameBehaviour
         }
 
         game.allowInjection = false;
-        Store.WriteInt(StoreKeys.health, Store.ReadInt(StoreKeys.health) - 1);
+        Store.AddToCount(StoreKeys.health, -1);
         game.totalInjection = Store.ReadInt(StoreKeys.health);
         UpdateItems();
         game.injection = true;

@@ -205,15 +205,15 @@ public sealed class MissionEnd : GameBehaviour
         var level = game.levelNumber;
         if (Store.ReadInt(StoreKeys.level) == Store.ReadInt(StoreKeys.LevelCount))
         {
-            Store.WriteInt(StoreKeys.level, Store.ReadInt(StoreKeys.level) + 1);
+            Store.AddToCount(StoreKeys.level, 1);
         }
 
         MissionSignals.Of(World).KillAll = false;
         Store.WriteInt(StoreKeys.GameWin, 1);
         CashReward = CashFor(level);
         GoldReward = GoldFor(level);
-        Store.WriteInt(StoreKeys.cash, Store.ReadInt(StoreKeys.cash) + CashReward);
-        Store.WriteInt(StoreKeys.gold, Store.ReadInt(StoreKeys.gold) + GoldReward);
+        Store.AddToCount(StoreKeys.cash, CashReward);
+        Store.AddToCount(StoreKeys.gold, GoldReward);
         if (Screens == null)
         {
             // Without the counting-up screens the labels show the amounts at once.

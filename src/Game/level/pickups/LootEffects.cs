@@ -37,7 +37,7 @@ public static class LootEffects
                 break;
             default:
                 var store = world.GetService<ProgressStore>();
-                store.WriteInt(StoreKeys.Cash, store.ReadInt(StoreKeys.Cash) + CashPerPickup);
+                store.AddToCount(StoreKeys.Cash, CashPerPickup);
                 dialogue?.OnCashIncrease();
                 break;
         }

@@ -17,7 +17,7 @@ public sealed class SuppliesPickUp : GameBehaviour
         }
 
         World.Audio.PlayOneShot(pickUpSound, 1f, 1f, Transform.Position);
-        Store.WriteInt(StoreKeys.Supplies, Store.ReadInt(StoreKeys.Supplies) + 1);
+        Store.AddToCount(StoreKeys.Supplies, 1);
         GameObject.SetActive(false);
     }
 }
