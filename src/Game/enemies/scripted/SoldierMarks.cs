@@ -36,7 +36,7 @@ public sealed class SoldierMarks : Behaviour
     {
         var canvas = UiBuild.Canvas(world, CanvasName, sortOrder: SortOrder);
         var marks = canvas.AddComponent<SoldierMarks>();
-        marks._notice = UiBuild.Text(canvas, NoticeName, string.Empty, new Vector2(0.5f, 0.33f), new Vector2(1100, 40), 24f, Rgba.White);
+        marks._notice = UiBuild.Text(canvas, NoticeName, string.Empty, new Vector2(0.5f, 0.38f), new Vector2(1100, 40), 24f, Rgba.White);
         marks._notice.Bold = true;
         marks._notice.GameObject.SetActive(false);
         foreach (var ai in soldiers.Soldiers)
