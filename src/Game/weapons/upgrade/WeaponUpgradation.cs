@@ -326,6 +326,7 @@ public sealed class WeaponUpgradation : GameBehaviour
             var full = WeaponProgress.IsFullyUpgraded(Store, weapon, stat);
             anyFull |= full;
             Show(MarkerOf(stat), !full);
+            TintMarker(MarkerOf(stat), !full && CanPay(WeaponPrices.NextStep(weapon, stat, WeaponProgress.StatLevel(Store, weapon, stat))));
         }
 
         if (anyFull && Selected(RefreshOrder) == null)
@@ -426,6 +427,17 @@ public sealed class WeaponUpgradation : GameBehaviour
         WeaponStat.Bullets => bulletsP,
         _ => rangeP,
     };
+
+    /// <summary>A ready upgrade's arrow is green; one the balance cannot pay for is a faint grey, so it does not look ready.</summary>
+    private static void TintMarker(GameObject? marker, bool affordable)
+    {
+        if (marker?.GetComponent<UiImage>() is { } image)
+        {
+            image.Color = affordable ? Theme.Ok : Theme.TextDim.WithAlpha(0.35f);
+        }
+    }
+
+    private bool CanPay(Price price) => !price.IsFull && Store.ReadInt(price.CurrencyKey) >= price.Amount;
 
     private GameObject? MarkerOf(WeaponStat stat) => stat switch
     {
