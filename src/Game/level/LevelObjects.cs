@@ -41,12 +41,13 @@ public static class LevelObjects
         var locks = world.CreateObject("DoorLocking").AddComponent<DoorLocking>();
         locks.Terminals = LockList(interiors, LockListName.Terminals);
         locks.U_RAW = LockList(interiors, LockListName.URaw);
-        locks.Switched += _ => LevelNavigation.Rebake(world);
+        locks.Apply();
         foreach (var spawner in world.FindAllNamed(ItemSpawner.ObjectName))
         {
             ItemSpawner.Equip(spawner);
         }
 
+        // One cut for everything above: gates open, the level's doors and terminals in place.
         LevelNavigation.Rebake(world);
     }
 

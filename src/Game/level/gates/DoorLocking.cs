@@ -17,9 +17,6 @@ public sealed class DoorLocking : GameBehaviour
 
     public int levelNumber { get; private set; }
 
-    /// <summary>After entries were switched on, so the walk grid can learn of the doors.</summary>
-    public event Action<DoorLocking>? Switched;
-
     /// <summary>The entries a level switches on: (list, index) pairs.</summary>
     public static IReadOnlyList<(string List, int Index)> For(int level) => level switch
     {
@@ -39,27 +36,35 @@ public sealed class DoorLocking : GameBehaviour
         _ => [],
     };
 
-    public override void Start()
+    /// <summary>Whether the level's entries were switched on (once per mission).</summary>
+    public bool applied { get; private set; }
+
+    public override void Start() => Apply();
+
+    /// <summary>
+    /// Switches the level's entries on, once. The mission's set-up calls it before the walk grid is cut,
+    /// so soldiers never plan a path through a door that is about to appear.
+    /// </summary>
+    public void Apply()
     {
+        if (applied)
+        {
+            return;
+        }
+
+        applied = true;
         levelNumber = Store.ReadInt(StoreKeys.LevelCount);
-        var any = false;
         foreach (var (list, index) in For(levelNumber))
         {
             var entries = list == "Terminals" ? Terminals : U_RAW;
             if (index < entries.Count && entries[index] is { } entry)
             {
                 entry.SetActive(true);
-                any = true;
             }
             else
             {
                 World.Log.Warn($"level {levelNumber} switches on {list} {index}, which the interiors do not hold");
             }
-        }
-
-        if (any)
-        {
-            Switched?.Invoke(this);
         }
     }
 }
