@@ -108,7 +108,7 @@ public static class MissionSoldiers
 
     private static void CallOutLine(GameObject canvas, GameObject manager)
     {
-        var text = UiBuild.Text(canvas, "squadCallOut", string.Empty, new Vector2(0.5f, 0.2f), new Vector2(700, 30), Theme.SmallSize, Theme.Text);
+        var text = UiBuild.Text(canvas, "squadCallOut", string.Empty, new Vector2(0.5f, 0.27f), new Vector2(700, 30), Theme.SmallSize, Theme.Text);
         manager.AddComponent<SquadCallOutLine>().Label = text;
     }
 }
