@@ -189,6 +189,7 @@ public sealed partial class SquadSoldier : Behaviour, ISquadTarget, IWaveListene
         }
 
         var now = (float)World.Time.Time;
+        ReplanIfTheFloorChanged();
         if (now >= _nextThought)
         {
             _nextThought = now + decisionInterval;
@@ -269,6 +270,25 @@ public sealed partial class SquadSoldier : Behaviour, ISquadTarget, IWaveListene
     }
 
     private SquadMemory Memory => World.GetSystem<SquadRoster>().Memory(squad);
+
+    private int _navVersion = -1;
+
+    // A gate that opened (or closed) changes where one can walk: a path planned before is planned again.
+    private void ReplanIfTheFloorChanged()
+    {
+        var version = World.Navigation.Version;
+        if (version == _navVersion)
+        {
+            return;
+        }
+
+        var first = _navVersion < 0;
+        _navVersion = version;
+        if (!first && Agent.HasPath)
+        {
+            Agent.SetDestination(Agent.Destination);
+        }
+    }
 
     private void CallOut(SquadCallOut line, float now)
     {

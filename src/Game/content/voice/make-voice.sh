@@ -33,3 +33,13 @@ say merc_intruder       en-gb+m2 40 175 "Intruder! Over here!"
 say merc_contact        en-gb+m2 40 185 "Contact, contact!"
 say merc_give_up        en-gb+m2 40 175 "Give it up!"
 say merc_flank          en-gb+m2 40 175 "Flank him! Flank him!"
+
+# Squad soldiers: call out what they do, one line per move of the squad kit (SquadCallOut's sound ids).
+say callout_contact     en-us+m4 35 185 "Contact!"
+say callout_cover       en-us+m4 35 185 "Taking cover!"
+say callout_move        en-us+m4 35 180 "Moving to new cover!"
+say callout_flank       en-us+m4 35 180 "Flanking!"
+say callout_grenade     en-us+m4 35 190 "Grenade out!"
+say callout_fallback    en-us+m4 35 180 "Falling back!"
+say callout_investigate en-us+m4 35 170 "Heard something. Checking it out."
+say callout_mandown     en-us+m4 35 185 "Man down!"

@@ -43,4 +43,15 @@ public class SoldierContentTests
 
         Assert.Contains(message, e.Message);
     }
+
+    [Fact]
+    public void EveryCallOutHasItsSpokenLine()
+    {
+        var clips = CompoundStrike.Game.Scenes.GameContent.Create().Get<Game.Enemies.Scripted.VoiceClips>();
+        var lines = typeof(CompoundStrike.Kits.Squad.SquadCallOut).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Select(f => (CompoundStrike.Kits.Squad.SquadCallOut)f.GetValue(null)!).ToList();
+
+        Assert.Equal(8, lines.Count);
+        Assert.All(lines, l => Assert.True(clips.Contains(l.SoundId) && clips.LengthOf(l.SoundId) > 0.2f, l.SoundId));
+    }
 }
