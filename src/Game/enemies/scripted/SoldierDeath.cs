@@ -22,7 +22,8 @@ public sealed class SoldierDeath : GameBehaviour
     /// <summary>The loot roll, an inactive child until the soldier dies of its wounds.</summary>
     public GameObject? itemSpawner { get; set; }
 
-    public XpDialogueLink? xpDialogue { get; private set; }
+    /// <summary>The scene's dialogue on the object tagged "InGameUI"; none in a scene without one.</summary>
+    public IInGameDialogue? xpDialogue { get; private set; }
 
     public bool once { get; private set; } = true;
 
@@ -46,7 +47,7 @@ public sealed class SoldierDeath : GameBehaviour
         itemSpawner ??= GameObject.Transform.Find(ItemSpawnerName)?.GameObject;
     }
 
-    public override void Start() => xpDialogue = XpDialogueLink.Find(World);
+    public override void Start() => xpDialogue = InGameDialogue.Find(World);
 
     public override void OnDestroy()
     {
@@ -94,7 +95,7 @@ public sealed class SoldierDeath : GameBehaviour
         if (once)
         {
             once = false;
-            (xpDialogue ?? XpDialogueLink.Find(World)).OnXpIncrease();
+            (xpDialogue ?? InGameDialogue.Find(World))?.OnXpIncrease();
         }
     }
 

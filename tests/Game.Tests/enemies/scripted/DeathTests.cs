@@ -14,15 +14,15 @@ public class DeathTests
 
     private static Vector3 Head => Feet + new Vector3(0f, 1.63f, 0f);
 
-    private static (SoldierWorld World, AI Ai, DialogueController? Dialogue) Scene(bool dialogue = true, SoldierKind? kind = null)
+    private static (SoldierWorld World, AI Ai, XpDialogue? Dialogue) Scene(bool dialogue = true, SoldierKind? kind = null)
     {
         var s = new SoldierWorld();
-        DialogueController? controller = null;
+        XpDialogue? controller = null;
         if (dialogue)
         {
             var ui = s.World.CreateObject("InGameUI");
             ui.Tag = Tags.InGameUI;
-            controller = ui.AddComponent<DialogueController>();
+            controller = ui.AddComponent<XpDialogue>();
         }
 
         var ai = s.Soldier(kind ?? SoldierWorld.Guard with { HitPoints = 200f }, Feet, 180f);
