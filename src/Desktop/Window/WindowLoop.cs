@@ -57,6 +57,7 @@ public sealed class WindowLoop
         var controlsPath = Path.Combine(_session.DataFolder, ControlsFile.FileName);
         var controls = ControlsFile.Load(controlsPath, Warn);
         _mapper = new InputMapper(controls);
+        _world.SetService(BindingLabels.From(controls));
         _settings = new SettingsHost(controls, controlsPath, Warn);
         _world.SetService(_settings.Settings);
         OpenWindow();

@@ -67,6 +67,9 @@ public sealed class VirtualInput
 
     public bool IsEnabled(string name) => !_disabled.Contains(name);
 
+    /// <summary>Every control acts again: what a lesson hid does not stay hidden into the next scene.</summary>
+    public void EnableAll() => _disabled.Clear();
+
     /// <summary>Clears this frame's edges; the world calls it after each frame.</summary>
     internal void EndFrame()
     {

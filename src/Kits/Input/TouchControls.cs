@@ -87,5 +87,9 @@ public sealed class TouchControls : IWorldSystem
         }
     }
 
-    void IWorldSystem.OnSceneUnloaded() => _stickSprint = false;
+    void IWorldSystem.OnSceneUnloaded()
+    {
+        _stickSprint = false;
+        _world.Input.EnableAll();
+    }
 }

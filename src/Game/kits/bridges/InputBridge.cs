@@ -108,7 +108,8 @@ public sealed class InputBridge
             actions.Report(PlayerAction.Aimed);
         }
 
-        if (input.SelectNextWeaponPressed)
+        // The number keys pick a weapon directly: a switch all the same.
+        if (input.SelectNextWeaponPressed || input.Weapon1Pressed || input.Weapon2Pressed)
         {
             actions.Report(PlayerAction.SwitchedWeapon);
         }

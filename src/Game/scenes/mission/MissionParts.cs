@@ -24,6 +24,7 @@ public static class MissionParts
         new("squad soldiers", m => Enemies.Squad.MissionSoldiers.Build(m.World, m.Shown, m.Start, m.Rig, m.Canvas)),
         new("region soldiers", m => Enemies.Spawning.RegionSoldiers.Build(m.World, m.Shown, m.Level)),
         new("enemy feedback", m => Enemies.Effects.EnemyFeedback.Build(m.World, m.Game, m.Rig)),
+        new("tutorial", m => Game.Mission.Tutorial.MissionTutorial.Build(m.World, m.Game)),
     ];
 
     public static void BuildAll(MissionSetup setup)
