@@ -23,6 +23,12 @@ public sealed class ObjectivesWorld : IDisposable
         Store = new ProgressStore();
         Store.WriteInt(StoreKeys.LevelCount, level);
         Store.WriteInt(StoreKeys.TotalMission, totalMission);
+
+        // Past the lessons: a pending lesson would hide the controls these tests walk and shoot with.
+        for (var n = 1; n <= StoreKeys.TutorialLevels; n++)
+        {
+            Store.WriteInt(StoreKeys.LevelTutorialDone(n), -1);
+        }
         setUp?.Invoke(Store);
         World = new World(seed);
         World.SetService(new StoreFile(_folder.Path));

@@ -22,6 +22,12 @@ public class MissionSceneTests
         var store = new ProgressStore();
         store.WriteInt(StoreKeys.LevelCount, level);
         store.WriteInt(StoreKeys.TotalMission, totalMission);
+
+        // Past the lessons: a pending lesson would hide the controls these tests walk and shoot with.
+        for (var n = 1; n <= StoreKeys.TutorialLevels; n++)
+        {
+            store.WriteInt(StoreKeys.LevelTutorialDone(n), -1);
+        }
         var session = new GameSession(new World(seed), store);
         session.World.Scenes.LoadImmediately(GameSession.MissionScene);
         return session;
