@@ -30,6 +30,7 @@ public sealed class SurfaceShader : IDisposable
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform int unlit;
+        uniform float shine;
         uniform int lampCount;
         uniform vec3 lampPos[8];
         uniform vec4 lampColor[8];
@@ -37,11 +38,22 @@ public sealed class SurfaceShader : IDisposable
         out vec4 fragColor;
         out float fragFog;
         out vec3 fragPos;
+        out vec3 fragSpec;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = vec3(1.0);
+            fragSpec = vec3(0.0);
+            if (unlit == 0 && shine > 0.0)
+            {
+                // A sun glint and a sky-lit rim, added over the surface's colour so dark gun metal
+                // still shines: cheap, per vertex, and enough on small machined parts.
+                vec3 toEye = normalize(viewPos - position);
+                float glint = pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 20.0) * vertexColor.a;
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+                fragSpec = shine * (lightColor * glint * 1.3 + skyAmbient * rim * 0.7);
+            }
             if (unlit == 0)
             {
                 // Baked level faces carry the sun's share (shadow, or the fill of a room) in their alpha;
@@ -71,13 +83,14 @@ public sealed class SurfaceShader : IDisposable
         in vec4 fragColor;
         in float fragFog;
         in vec3 fragPos;
+        in vec3 fragSpec;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform float dissolve;
         out vec4 finalColor;
         void main()
         {
-            vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
+            vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb + fragSpec;
             if (dissolve > 0.0)
             {
                 // Cells of a few centimetres vanish in a fixed random order; the last to go glow.
@@ -107,6 +120,8 @@ public sealed class SurfaceShader : IDisposable
     private readonly int _lampPos;
     private readonly int _lampColor;
     private readonly int _dissolve;
+    private readonly int _shine;
+    private float _shineAmount = -1f;
     private readonly Vector3[] _lampPositions = new Vector3[MaxLamps];
     private readonly Vector4[] _lampColours = new Vector4[MaxLamps];
     private bool _isUnlit;
@@ -127,6 +142,7 @@ public sealed class SurfaceShader : IDisposable
         _lampPos = Raylib.GetShaderLocation(Shader, "lampPos");
         _lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
         _dissolve = Raylib.GetShaderLocation(Shader, "dissolve");
+        _shine = Raylib.GetShaderLocation(Shader, "shine");
     }
 
     public Shader Shader { get; }
@@ -143,6 +159,19 @@ public sealed class SurfaceShader : IDisposable
         Set(_viewPos, eye);
         SetUnlit(false, force: true);
         SetDissolve(0f, force: true);
+        SetShine(0f, force: true);
+    }
+
+    /// <summary>How glossy the next draws are: 0 matte, about 1 polished steel.</summary>
+    public void SetShine(float amount, bool force = false)
+    {
+        if (amount == _shineAmount && !force)
+        {
+            return;
+        }
+
+        _shineAmount = amount;
+        Raylib.SetShaderValue(Shader, _shine, amount, ShaderUniformDataType.Float);
     }
 
     /// <summary>How much of the next draws has dissolved away, 0 (whole) to 1 (gone).</summary>

@@ -3,6 +3,7 @@ using CompoundStrike.Desktop.WorldRendering.Baking;
 using CompoundStrike.Desktop.WorldRendering.Characters;
 using CompoundStrike.Desktop.WorldRendering.Culling;
 using CompoundStrike.Desktop.WorldRendering.Particles;
+using CompoundStrike.Desktop.WorldRendering.Shapes;
 using CompoundStrike.Desktop.WorldRendering.Textures;
 using CompoundStrike.Engine;
 using CompoundStrike.Engine.Physics;
@@ -24,6 +25,7 @@ public sealed class WorldRenderer : IWorldRenderer
     private readonly SkyPainter _sky = new();
     private readonly SurfaceTextures _textures = new();
     private readonly PrimitiveMeshes _primitives = new();
+    private readonly SizedMeshes _sized = new();
     private readonly AreaMeshes _areas = new();
     private readonly LampSets _lamps = new();
     private readonly SceneScan _scan = new();
@@ -122,6 +124,7 @@ public sealed class WorldRenderer : IWorldRenderer
             vertices += d.Mesh.VertexCount;
             _shader.SetUnlit(d.Unlit);
             _shader.SetDissolve(d.Dissolve);
+            _shader.SetShine(SurfaceFinish.ShineOf(d.Material));
             if (d.Lamps != lampSet && !d.Unlit)
             {
                 lampSet = d.Lamps;
@@ -147,6 +150,7 @@ public sealed class WorldRenderer : IWorldRenderer
         _particleDrawer.Dispose();
         _areas.Dispose();
         _primitives.Dispose();
+        _sized.Dispose();
         _textures.Dispose();
         _sky.Dispose();
         _shader.Dispose();
@@ -238,6 +242,12 @@ public sealed class WorldRenderer : IWorldRenderer
             if (r.Shape == PrimitiveShape.Capsule)
             {
                 AddCapsule(r, distance, lamps);
+                continue;
+            }
+
+            if (SizedMeshes.Knows(r.MeshId))
+            {
+                Add(distance, _sized.For(r.MeshId!, r.Size), Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld, r.Color, r.Material, r.Unlit, lamps);
                 continue;
             }
 

@@ -8,7 +8,7 @@ public static class SurfacePainter
 {
     public const int Size = 256;
 
-    public static byte[] Paint(string material) => material switch
+    public static byte[] Paint(string material) => FinishPainter.Paint(material) ?? material switch
     {
         "brick" => Brick(),
         "metal" => Metal(),
@@ -117,7 +117,7 @@ public static class SurfacePainter
         return (v, v, v);
     });
 
-    private static byte[] Fill(Func<int, int, (float R, float G, float B)> paint)
+    public static byte[] Fill(Func<int, int, (float R, float G, float B)> paint)
     {
         var pixels = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)

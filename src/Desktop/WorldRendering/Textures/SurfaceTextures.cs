@@ -5,7 +5,7 @@ namespace CompoundStrike.Desktop.WorldRendering.Textures;
 /// <summary>The surface textures on the graphics card, one per material name, made once when the renderer starts.</summary>
 public sealed class SurfaceTextures : IDisposable
 {
-    public static readonly string[] Materials = ["concrete", "brick", "metal", "wood", "crate", ""];
+    public static readonly string[] Materials = ["concrete", "brick", "metal", "wood", "crate", "gunmetal", "steel", "polymer", "woodgrain", "glass", ""];
 
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 

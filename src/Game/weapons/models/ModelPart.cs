@@ -6,7 +6,8 @@ namespace CompoundStrike.Game.Weapons.Models;
 
 /// <summary>
 /// One primitive of a weapon model, placed in the model's own space: +Z along the barrel, +Y up,
-/// +X to the right, metres, origin at the trigger.
+/// +X to the right, metres, origin at the trigger. <paramref name="MeshId"/> names the host's sized
+/// mesh (bevelled box, round rod or bore) that draws it in place of the bare primitive.
 /// </summary>
 public sealed record ModelPart(
     string Name,
@@ -15,4 +16,5 @@ public sealed record ModelPart(
     Vector3 Position,
     Vector3 RotationDegrees,
     Rgba Color,
-    string Material);
+    string Material,
+    string? MeshId = null);

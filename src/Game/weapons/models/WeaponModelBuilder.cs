@@ -31,6 +31,7 @@ public static class WeaponModelBuilder
             mesh.Size = part.Size;
             mesh.Color = part.Color;
             mesh.Material = part.Material;
+            mesh.MeshId = part.MeshId;
             mesh.CastShadows = false;
         }
 

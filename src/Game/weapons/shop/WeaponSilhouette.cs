@@ -30,6 +30,11 @@ public static class WeaponSilhouette
             {
                 (width, height, pitch) = (height, width, 0f);
             }
+            else if (MathF.Abs(MathF.Abs(part.RotationDegrees.Z) - 90f) < 0.5f)
+            {
+                // A pin across the weapon shows its round end.
+                height = width;
+            }
 
             var at = new Vector2((part.Position.Z - centreZ) * scale, -(part.Position.Y - centreY) * scale);
             var image = UiBuild.Image(root, part.Name, new Vector2(0.5f, 0.5f), new Vector2(MathF.Max(width, 2f), MathF.Max(height, 2f)), part.Color, at);

@@ -55,4 +55,17 @@ public class WeaponModelTests
         Assert.Equal(new Vector3(1, 2, 3) + model.Muzzle, muzzle.Position);
         Assert.NotNull(root.Transform.Find(WeaponModelBuilder.SightName));
     }
+
+    [Fact]
+    public void EveryModelIsDrawnWithTheHostsModelMeshesWithinItsPartBudget()
+    {
+        var known = new[] { ModelMeshes.BevelledBox, ModelMeshes.Rod, ModelMeshes.Bore };
+        foreach (var model in WeaponModelLibrary.All)
+        {
+            // Each part is one draw in first person: a weapon has to stay cheap beside the level.
+            Assert.True(model.Parts.Count is >= 20 and <= 60, $"{model.Id}: {model.Parts.Count} parts");
+            Assert.All(model.Parts, p => Assert.Contains(p.MeshId, known));
+            Assert.Contains(model.Parts, p => p.MeshId == ModelMeshes.Bore && p.Name == "barrel");
+        }
+    }
 }
