@@ -48,7 +48,7 @@ public static class DialogueHud
         controller.dialogueBox = box.GameObject;
         controller.dialogueAnim = Fading(box.GameObject, "dialogue");
 
-        var banner = UiBuild.Image(canvas, "objectiveComplete", new Vector2(0.5f, 0f), new Vector2(520, 64), Theme.Panel, new Vector2(0, 170));
+        var banner = UiBuild.Image(canvas, "objectiveComplete", new Vector2(0.5f, 0f), new Vector2(520, 64), Theme.Panel, new Vector2(0, 250));
         banner.CornerRadius = 12f;
         banner.OutlineColor = Theme.Ok;
         banner.OutlineWidth = 2f;
