@@ -34,6 +34,7 @@ public sealed class SoundLibrary
         MovementSounds.Register(library);
         WeaponSounds.Register(library);
         CombatSounds.Register(library);
+        LevelSounds.Register(library);
         VoiceSounds.Register(library);
         return library;
     }

@@ -18,6 +18,9 @@ public class SoundTests
     [InlineData(WeaponSounds.Explosion, 0.5f, 3f)]
     [InlineData(Sounds.MenuMusic, 4f, 16f)]
     [InlineData(Sounds.MissionMusic, 4f, 16f)]
+    [InlineData(Game.Level.Pickups.PickupSounds.PickUp, 0.1f, 0.5f)]
+    [InlineData(Game.Level.Gates.GateSounds.Open, 0.5f, 1.5f)]
+    [InlineData(Game.Mission.Objectives.DialogueController.LevelClearedSound, 0.5f, 2f)]
     public void EachGameSoundIsMadeAudibleWithinRangeAndOfASensibleLength(string name, float minSeconds, float maxSeconds)
     {
         Assert.True(Library.Knows(name));
