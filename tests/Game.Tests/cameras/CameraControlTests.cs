@@ -40,11 +40,11 @@ public class CameraControlTests
 
         // While orbiting, the wheel zooms: one notch in is five units nearer.
         c.World.Input.SetAxis(ControlNames.MouseScrollWheel, 1f);
-        c.Run(1);
+        c.Step(1);
         c.World.Input.SetAxis(ControlNames.MouseScrollWheel, 0f);
         Assert.Equal(1.5f, c.Control.zoomDistance, 4);
         c.World.Input.SetButton(ControlNames.Camera, false);
-        c.Run(1);
+        c.Step(1);
         Assert.False(c.Control.rotating);
         c.Seconds(1f);
         Assert.True(c.Control.thirdPersonActive);
@@ -69,13 +69,13 @@ public class CameraControlTests
 
         c.Seconds(1.5f);
         c.Rig.Weapons.Aiming = true;
-        c.Run(2);
+        c.Step(2);
         Assert.Equal(1.45f, c.Control.zoomDistance, 4);
         c.Seconds(1f);
         Assert.True(c.CameraDistance < 2.2f, $"aimed distance {c.CameraDistance}");
 
         c.Rig.Weapons.Aiming = false;
-        c.Run(2);
+        c.Step(2);
         Assert.Equal(6.5f, c.Control.zoomDistance, 4);
     }
 
@@ -156,12 +156,12 @@ public class CameraControlTests
         c.Seconds(1.5f);
         var rest = c.Camera.Position.Y;
         c.World.Input.SetButton(ControlNames.Jump, true);
-        c.Run(1);
+        c.Step(1);
         c.World.Input.SetButton(ControlNames.Jump, false);
         var frames = 0;
         while (!c.Rig.Walker.Grounded || c.Rig.Walker.Jumping)
         {
-            c.Run(1);
+            c.Step(1);
             Assert.True(++frames < 120, "never landed");
         }
 
@@ -169,7 +169,7 @@ public class CameraControlTests
         var values = new List<float> { c.Control.landValue };
         for (var i = 0; i < 30; i++)
         {
-            c.Run(1);
+            c.Step(1);
             values.Add(c.Control.landValue);
         }
 
@@ -179,7 +179,7 @@ public class CameraControlTests
         Assert.InRange(values.Min(), -0.2f, -0.14f);
         Assert.All(values.Skip(23), v => Assert.Equal(0f, v));
         Assert.True(start > 0f);
-        c.Run(5);
+        c.Step(5);
         Assert.True(MathF.Abs(c.Camera.Position.Y - rest) < 0.015f, $"rest {rest}, now {c.Camera.Position.Y}");
     }
 
@@ -217,7 +217,7 @@ public class CameraControlTests
         Assert.True(c.CameraDistance < 0.05f, $"distance {c.CameraDistance}");
 
         weapons.Aiming = false;
-        c.Run(2);
+        c.Step(2);
         Assert.True(c.Control.thirdPersonActive);
         Assert.False(c.Control.tpScopeState);
     }

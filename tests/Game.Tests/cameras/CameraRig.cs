@@ -5,17 +5,16 @@ using CompoundStrike.Game.Cameras;
 using CompoundStrike.Kits.Input;
 using CompoundStrike.Kits.Player;
 using CompoundStrike.Kits;
+using CompoundStrike.Game.Tests.Driver;
 
 namespace CompoundStrike.Game.Tests.Cameras;
 
 /// <summary>A floor, a player rig facing +z and the camera controller on its main camera.</summary>
-internal sealed class CameraRig
+internal sealed class CameraRig : SceneDriver
 {
-    public const float Frame = 1f / 60f;
-
     public CameraRig()
+        : base(new World(seed: 3))
     {
-        World = new World(seed: 3);
         KitSystems.AddTo(World);
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
         Rig = PlayerRig.Build(World, Vector3.Zero, 0f);
@@ -24,8 +23,6 @@ internal sealed class CameraRig
         Control.playerObj = Rig.Player;
         Control.clipMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << Rig.Player.Layer);
     }
-
-    public World World { get; }
 
     public PlayerRigParts Rig { get; }
 
@@ -43,23 +40,13 @@ internal sealed class CameraRig
         return box;
     }
 
-    public void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
-
-    public void Seconds(float s) => Run((int)MathF.Round(s / Frame));
-
     /// <summary>Holds the camera button for some frames, then lets go.</summary>
     public void PressCamera(int frames)
     {
         World.Input.SetButton(ControlNames.Camera, true);
-        Run(frames);
+        Step(frames);
         World.Input.SetButton(ControlNames.Camera, false);
-        Run(1);
+        Step(1);
     }
 
     /// <summary>Third person, settled at its zoom.</summary>

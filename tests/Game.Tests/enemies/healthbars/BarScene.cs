@@ -3,17 +3,16 @@ using CompoundStrike.Engine;
 using CompoundStrike.Engine.Rendering;
 using CompoundStrike.Engine.UI;
 using CompoundStrike.Game.Enemies.HealthBars;
+using CompoundStrike.Game.Tests.Driver;
 
 namespace CompoundStrike.Game.Tests.Enemies.HealthBars;
 
 /// <summary>A camera at the origin looking along +z, an interface canvas, and one enemy with a bar five units ahead.</summary>
-internal sealed class BarScene
+internal sealed class BarScene : SceneDriver
 {
-    public const float Frame = 1f / 60f;
-
     public BarScene(float health = 100f, Vector3? enemyAt = null)
+        : base(new World(seed: 1))
     {
-        World = new World(seed: 1);
         World.Time.FixedDeltaTime = Frame;
         var cam = World.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -30,10 +29,8 @@ internal sealed class BarScene
             showHealthInfo = true,
         };
         enemy.AddComponent(Bar);
-        Run(1);
+        Step(1);
     }
-
-    public World World { get; }
 
     public GameObject Enemy { get; }
 
@@ -42,14 +39,4 @@ internal sealed class BarScene
     public float Health { get; set; }
 
     public float Alpha => Bar.canvasGroup!.Alpha;
-
-    public void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
-
-    public void Seconds(float s) => Run((int)MathF.Round(s / Frame));
 }

@@ -11,7 +11,7 @@ public class HealthBarTests
     {
         var s = new BarScene();
         s.Health = 40f;
-        s.Run(1);
+        s.Step(1);
         Assert.Equal(0.4f, s.Bar.healthVolume!.FillAmount, 3);
         // The trail jumps to a tenth above the fill, then drains that tenth within 0.1 s.
         Assert.InRange(s.Bar.backGround!.FillAmount, 0.48f, 0.5f);
@@ -25,13 +25,13 @@ public class HealthBarTests
     {
         var s = new BarScene();
         s.Health = 60f;
-        s.Run(1);
+        s.Step(1);
         Assert.Equal(1f, s.Alpha);
         s.Seconds(0.95f);
         Assert.Equal(1f, s.Alpha);
         s.Seconds(0.1f);
         Assert.True(s.Alpha < 1f, $"alpha {s.Alpha}");
-        s.Run(4);
+        s.Step(4);
         Assert.Equal(0.7f, s.Alpha, 3);
     }
 
@@ -40,7 +40,7 @@ public class HealthBarTests
     {
         var s = new BarScene();
         s.Health = 0f;
-        s.Run(2);
+        s.Step(2);
         Assert.True(s.Bar.backGround!.FillAmount > 0f);
         Assert.Equal(1f, s.Alpha);
         s.Seconds(0.2f);
@@ -54,7 +54,7 @@ public class HealthBarTests
     {
         var s = new BarScene();
         s.Health = 150f;
-        s.Run(2);
+        s.Step(2);
         Assert.Equal(150f, s.Bar.GetDefaultHealth());
         Assert.Equal(1f, s.Bar.healthVolume!.FillAmount);
     }
@@ -63,7 +63,7 @@ public class HealthBarTests
     public void AFullValueOfZeroShowsAnEmptyBarInsteadOfDividingByIt()
     {
         var s = new BarScene(health: 0f);
-        s.Run(3);
+        s.Step(3);
         Assert.Equal(0f, s.Bar.healthVolume!.FillAmount);
         Assert.False(float.IsNaN(s.Bar.backGround!.FillAmount));
     }
@@ -84,8 +84,8 @@ public class HealthBarTests
     {
         var near = new BarScene(enemyAt: new Vector3(0f, 0f, 0.01f));
         var far = new BarScene(enemyAt: new Vector3(0f, 0f, 20f));
-        near.Run(1);
-        far.Run(1);
+        near.Step(1);
+        far.Step(1);
         var nearSize = near.Bar.healthBar!.GetComponent<RectTransform>()!.SizeDelta;
         var farSize = far.Bar.healthBar!.GetComponent<RectTransform>()!.SizeDelta;
         Assert.True(farSize.X < nearSize.X);
@@ -99,7 +99,7 @@ public class HealthBarTests
         var far = s.World.CreateObject("far");
         far.Transform.Position = new Vector3(0.5f, 0f, 12f);
         far.AddComponent(new HealthBar { healthLink = new RemoteFloatHealth(() => 100f), healthBarTemplate = HealthBarTemplate.Hostile });
-        s.Run(2);
+        s.Step(2);
         var root = s.World.Find(HealthbarRoot.ObjectName)!.Transform;
         Assert.Equal(2, root.ChildCount);
         Assert.Same(far, root.GetChild(0).GameObject.GetComponent<HealthBarOwner>()!.Enemy!.GameObject);
@@ -116,13 +116,13 @@ public class HealthBarTests
         handler.OnHealthIncrease += () => events.Add("up");
         handler.OnHealthRestored += () => events.Add("restored");
         handler.OnDeath += () => events.Add("dead");
-        s.Run(1);
+        s.Step(1);
         s.Health = 70f;
-        s.Run(1);
+        s.Step(1);
         s.Health = 100f;
-        s.Run(2);
+        s.Step(2);
         s.Health = 0f;
-        s.Run(3);
+        s.Step(3);
         Assert.Equal(["down", "up", "restored", "dead"], events);
         Assert.True(handler.isDead);
     }
