@@ -115,4 +115,32 @@ public class MovementTests
 
         Assert.True(ai.Transform.Position.Z < 8f, $"at {ai.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 4f)]
+    public void OnLevelOneEverySoldierMovesAtSpeedOne(int level, float run)
+    {
+        var s = new SoldierWorld(level);
+        var ai = s.Soldier(SoldierWorld.Guard, new Vector3(0f, 0f, 20f), 0f);
+        s.Run(2);
+
+        Assert.Equal(run, ai.runSpeed);
+        Assert.Equal(level == 1 ? 1f : 1.6f, ai.walkSpeed);
+        Assert.Equal(1f, ai.runAnimSpeed);
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0f, true)]
+    [InlineData(-2f, true)]
+    public void TheSpawnChanceKeepsOrRemovesTheSoldier(float chance, bool removed)
+    {
+        var s = new SoldierWorld();
+        var ai = s.Soldier(SoldierWorld.Guard, new Vector3(0f, 0f, 20f), 0f);
+        ai.randomSpawnChance = chance;
+        s.Run(2);
+
+        Assert.Equal(removed, ai.GameObject.IsDestroyed);
+    }
 }
