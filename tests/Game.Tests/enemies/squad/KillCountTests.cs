@@ -14,7 +14,7 @@ public class KillCountTests
         new(amount, Vector3.Zero, Vector3.UnitZ, m.World.FindWithTag("Player"), true);
 
     [Fact]
-    public void LevelEightHasSixSoldiersAtTheirSpawnPointsAndOnlyKillingThemCounts()
+    public void LevelEightHasSixSoldiersAtTheirSpawnPointsAndOnlyKillingThemCountsAndWins()
     {
         var m = new SquadMission(8);
         m.Run(SquadMission.Frame);
@@ -46,6 +46,10 @@ public class KillCountTests
         }
 
         Assert.Equal(6, m.Store.ReadInt(StoreKeys.TempEnemy));
+        m.Run(SquadMission.Frame * 2);
+        var game = m.World.FindObjectOfType<GamePlay_Controller>()!;
+        Assert.True(game.End.Won);
+        Assert.True(MissionSignals.Of(m.World).KillAll);
     }
 
     [Fact]
