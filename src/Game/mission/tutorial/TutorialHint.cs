@@ -18,14 +18,14 @@ public static class TutorialHint
 
     public static GameObject Card(GameObject parent, string name, string title, string body, Vector2 anchor, Vector2 offset, Pointer pointer = Pointer.None, float width = 460f)
     {
-        var card = UiBuild.Image(parent, name, anchor, new Vector2(width, 84), Theme.Panel, offset);
+        var card = UiBuild.Image(parent, name, anchor, new Vector2(width, 100), Theme.Panel, offset);
         card.CornerRadius = 12f;
         card.OutlineColor = Theme.Accent;
         card.OutlineWidth = 2f;
         card.RaycastTarget = false;
         var heading = UiBuild.Text(card.GameObject, "title", title, new Vector2(0.5f, 0f), new Vector2(width - 30, 30), Theme.BodySize, Theme.Accent, TextAlign.Center, new Vector2(0, 24));
         heading.Bold = true;
-        var line = UiBuild.Text(card.GameObject, "body", body, new Vector2(0.5f, 1f), new Vector2(width - 30, 30), Theme.SmallSize, Theme.Text, TextAlign.Center, new Vector2(0, -26));
+        var line = UiBuild.Text(card.GameObject, "body", body, new Vector2(0.5f, 0f), new Vector2(width - 30, 48), Theme.SmallSize, Theme.Text, TextAlign.Center, new Vector2(0, 66));
         line.WordWrap = true;
         if (pointer != Pointer.None)
         {
