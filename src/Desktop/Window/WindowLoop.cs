@@ -84,7 +84,8 @@ public sealed class WindowLoop
             var running = true;
             while (running && !Raylib.WindowShouldClose())
             {
-                _devices.Sample(_world.App.CursorLocked || Raylib.IsCursorOnScreen());
+                // A press counts as the game's only while the window has the focus and the pointer.
+                _devices.Sample(Raylib.IsWindowFocused() && (_world.App.CursorLocked || Raylib.IsCursorOnScreen()));
                 HandleHotkeys();
                 _settings.Capture(_devices);
                 FeedInput();
