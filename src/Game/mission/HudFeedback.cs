@@ -115,7 +115,7 @@ public sealed class HudFeedback : Behaviour
         _flashLeft = MathF.Max(0f, _flashLeft - dt);
         if (damageFlash != null)
         {
-            damageFlash.Color = new Rgba(0.8f, 0.05f, 0.03f, 0.38f * (_flashLeft / FlashSeconds));
+            damageFlash.Color = new Rgba(0.8f, 0.05f, 0.03f, 0.3f * (_flashLeft / FlashSeconds));
         }
     }
 
