@@ -33,6 +33,7 @@ public static class LoadingScreen
         {
             var tip = UiBuild.Text(tipCard.GameObject, "tip" + (i + 1).ToString(CultureInfo.InvariantCulture), tips[i], new Vector2(0.5f, 0.6f), new Vector2(800, 70), Theme.BodySize, Theme.Text);
             tip.WordWrap = true;
+            tip.GameObject.AddComponent<Typewriter.TextArray1>();
             tip.GameObject.SetActive(false);
             controller.guidanceText.Add(tip.GameObject);
         }

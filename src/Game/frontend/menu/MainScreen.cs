@@ -37,6 +37,8 @@ public static class MainScreen
         var play = MenuLayout.Button(panel, nameof(MainMenuUI.OnPlay), "PLAY", new Vector2(0.5f, 0.6f), new Vector2(340, 96), Theme.Accent, menu.OnPlay, default, Theme.TitleSize);
         play.GameObject.GetComponent<UiImage>()!.CornerRadius = 14f;
         UiBuild.Text(panel, "playHint", "Choose a mission and move out", new Vector2(0.5f, 0.6f), new Vector2(500, 30), Theme.SmallSize, Theme.TextDim, TextAlign.Center, new Vector2(0, 72));
+        var tips = UiBuild.Text(panel, "tipLine", string.Empty, new Vector2(0.5f, 0.6f), new Vector2(500, 30), Theme.SmallSize, Theme.Accent, TextAlign.Center, new Vector2(0, 100));
+        tips.GameObject.AddComponent<Typewriter.TextArray>();
     }
 
     private static void BuildTitle(MenuContext ctx)
