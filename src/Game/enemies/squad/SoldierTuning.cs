@@ -8,8 +8,9 @@ namespace CompoundStrike.Game.Enemies.Squad;
 /// <summary>
 /// The game's per-level figures for squad soldiers, applied as each part starts and read from the
 /// stored level then (a soldier made later reads it again): health 200 on level 1, 25 below level 11
-/// and 2 x level + 60 from level 11; bullets of 5 on level 1; and on level 1 soldiers blind until the
-/// tutorial has seen the player fire, when they get a field of view of 170 and a clear cone of 85.
+/// and 2 x level + 60 from level 11; bullets of 5 on level 1; and on level 1, while its tutorial is to
+/// run, soldiers blind until the tutorial has seen the player fire, when they get a field of view of
+/// 170 and a clear cone of 85.
 /// </summary>
 public static class SoldierTuning
 {
@@ -18,6 +19,9 @@ public static class SoldierTuning
     public const float LevelOneBulletDamage = 5f;
     public const float RestoredFieldOfView = 170f;
     public const float RestoredEffectiveFieldOfView = 85f;
+
+    /// <summary>Whether level 1's tutorial runs this time (its key is not yet -1), as the tutorial itself decides.</summary>
+    public static bool LessonPending(ProgressStore store) => store.ReadInt(StoreKeys.LevelTutorialDone(1)) == 0;
 
     public static float HealthFor(int level) => level == 1 ? LevelOneHealth : level < 11 ? EarlyHealth : (2f * level) + 60f;
 
@@ -36,7 +40,9 @@ public static class SoldierTuning
         };
         hooks.PerceptionStarting += p =>
         {
-            if (store.ReadInt(StoreKeys.LevelCount) == 1)
+            // Blind only for the lesson: a level 1 played again after its tutorial (level1T -1) has
+            // no fire step to wait for, and its soldier would otherwise never see anyone.
+            if (store.ReadInt(StoreKeys.LevelCount) == 1 && LessonPending(store))
             {
                 p.fieldOfView = 0f;
                 p.effectiveFieldOfView = 0f;

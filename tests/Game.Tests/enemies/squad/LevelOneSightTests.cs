@@ -1,5 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Game.Mission;
+using CompoundStrike.Game.Progress;
 using CompoundStrike.Kits.Input;
 using CompoundStrike.Kits.Squad;
 
@@ -7,18 +8,19 @@ namespace CompoundStrike.Game.Tests.Enemies.Squad;
 
 public class LevelOneSightTests
 {
-    // The soldier is held still (its AI off, its eyes on) so the player can be put just where a case needs.
+    // Level 1 played again after its tutorial (level1T -1), and level 1 with its tutorial pending (the
+    // fire step not yet seen). The soldier is held still (its AI off, its eyes on) so the player can be
+    // put just where a case needs.
     [Theory]
     [InlineData("tutorial done: standing behind him", true, -4f, false, false)]
     [InlineData("tutorial done: sprinting behind him", true, -4f, true, true)]
     [InlineData("tutorial done: standing in front of him", true, 6f, false, true)]
     [InlineData("pending: standing in front of him", false, 6f, false, false)]
     [InlineData("pending: sprinting behind him", false, -4f, true, false)]
-    public void WhatTheLevelOneSoldierNotices(string situation, bool fireStepDone, float along, bool sprint, bool notices)
+    public void WhatTheLevelOneSoldierNotices(string situation, bool tutorialDone, float along, bool sprint, bool notices)
     {
-        var m = new SquadMission(1, prepare: s => s.WriteInt("level1T", fireStepDone ? -1 : 0));
+        var m = new SquadMission(1, prepare: s => s.WriteInt(StoreKeys.LevelTutorialDone(1), tutorialDone ? -1 : 0));
         m.Run(0.2f);
-        MissionSignals.Of(m.World).FireStepDone = fireStepDone;
         var soldier = Assert.Single(m.Hostile);
         soldier.Enabled = false;
         soldier.Agent.Enabled = false;
@@ -34,13 +36,15 @@ public class LevelOneSightTests
         }
 
         var noticed = false;
+        var looksBefore = soldier.Perception.Looks;
         m.Run(0.6f, () =>
         {
-            noticed |= soldier.Perception.SeesTarget || soldier.Perception.HeardTarget != null;
+            // What he saw before the player was put there does not count.
+            noticed |= soldier.Perception.Looks > looksBefore && (soldier.Perception.SeesTarget || soldier.Perception.HeardTarget != null);
             return false;
         });
 
         Assert.True(noticed == notices, situation);
-        Assert.True(soldier.Perception.Looks >= 2, situation);
+        Assert.True(soldier.Perception.Looks >= looksBefore + 2, situation);
     }
 }

@@ -35,7 +35,7 @@ public class SoldierTuningTests
     }
 
     [Fact]
-    public void LevelOneSoldiersSeeAgainOnceTheTutorialHasSeenThePlayerFire()
+    public void PendingLevelOneSoldiersSeeAgainOnceTheTutorialHasSeenThePlayerFire()
     {
         var m = new SquadMission(1);
         m.Run(1f);
