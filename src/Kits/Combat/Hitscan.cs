@@ -47,31 +47,34 @@ public static class Hitscan
         hit.Rigidbody?.AddForce(direction * Impulse, ForceMode.Impulse);
         if (effects)
         {
-            Impact(world, hit.Point, hit.Normal, struck.Tag, location != null);
+            Impact(world, hit.Point, hit.Normal, struck.Tag, location != null, ImpactSize(info.Amount));
         }
 
         return new ShotResult(true, hit.Point, hit.Normal, struck, location, target, dealt);
     }
 
-    /// <summary>The look and sound of a bullet striking a surface with this tag.</summary>
-    public static void Impact(World world, Vector3 point, Vector3 normal, string tag, bool body)
+    /// <summary>How big a hit looks: 1 for a rifle round, growing slowly with the damage so a sniper's hit throws more.</summary>
+    public static float ImpactSize(float damage) => Math.Clamp(MathF.Sqrt(MathF.Max(damage, 0f) / 30f), 0.6f, 2.2f);
+
+    /// <summary>The look and sound of a bullet striking a surface with this tag; <paramref name="size"/> scales the spray.</summary>
+    public static void Impact(World world, Vector3 point, Vector3 normal, string tag, bool body, float size = 1f)
     {
         var fx = world.Effects;
         if (body || SurfaceTags.IsBody(tag))
         {
-            fx.Emit(VisualEffectKind.Blood, point, normal);
+            fx.Emit(VisualEffectKind.Blood, point, normal, size);
             world.Audio.PlayOneShot(CombatSounds.ImpactFlesh, 0.6f, 1f, point);
             return;
         }
 
         if (tag == SurfaceTags.Metal)
         {
-            fx.Emit(VisualEffectKind.Sparks, point, normal);
+            fx.Emit(VisualEffectKind.Sparks, point, normal, size);
             world.Audio.PlayOneShot(CombatSounds.ImpactMetal, 0.5f, 1f, point);
         }
         else
         {
-            fx.Emit(VisualEffectKind.Dust, point, normal);
+            fx.Emit(VisualEffectKind.Dust, point, normal, size);
         }
 
         // Sit the hole a hair off the surface so it never fights the wall for depth.

@@ -47,4 +47,14 @@ public class EffectQueueTests
         Assert.Empty(fx.Pending);
         Assert.Equal(1, fx.Counts[VisualEffectKind.Tracer]);
     }
+
+    [Theory]
+    [InlineData(5f, 0.6f)]
+    [InlineData(30f, 1f)]
+    [InlineData(120f, 2f)]
+    [InlineData(10000f, 2.2f)]
+    public void AHitLooksAsBigAsItsDamage(float damage, float size)
+    {
+        Assert.Equal(size, CompoundStrike.Kits.Combat.Hitscan.ImpactSize(damage), 2);
+    }
 }

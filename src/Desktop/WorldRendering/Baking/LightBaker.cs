@@ -12,7 +12,7 @@ namespace CompoundStrike.Desktop.WorldRendering.Baking;
 public static class LightBaker
 {
     /// <summary>Changes whenever the bake's output changes, so cached bakes of an older rule are not reused.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>How far the occlusion rays look: the size of the darkening in corners.</summary>
     public const float OcclusionRange = 1.6f;
@@ -40,7 +40,7 @@ public static class LightBaker
             var p = Handedness.ToEngine(mesh.Positions[i]);
             var n = Vector3.Normalize(Handedness.ToEngine(mesh.Normals[i]));
             var (ao, share) = Sample(grid, p, n, towardSun, sunU, sunV);
-            mesh.Colors[i] = Shade(mesh.Colors[i], ao, share);
+            mesh.Colors[i] = SurfaceWear.Apply(Shade(mesh.Colors[i], ao, share), SurfaceWear.Of(grid, p, n));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Engine;
+using CompoundStrike.Engine.Physics;
 using CompoundStrike.Engine.Rendering.Effects;
 using CompoundStrike.Engine.Rendering.Particles;
 
@@ -17,15 +18,55 @@ public sealed class EffectFeed
 
     private readonly Dictionary<string, ParticleSettings> _presets = new(StringComparer.Ordinal);
 
+    /// <summary>How fast a tracer's bright head runs down its path: slow enough for the eye to follow.</summary>
+    public const float TracerSpeed = 220f;
+
+    /// <summary>Length of the bright head of a tracer, in metres.</summary>
+    public const float TracerHead = 2.5f;
+
+    /// <summary>How long a blast's scorch stays on the floor, in seconds, and how many are kept.</summary>
+    public const float ScorchLife = 60f;
+    public const int MaxScorches = 12;
+
+    /// <summary>Level geometry sits on the default layer: a scorch lands on that, not on a soldier.</summary>
+    private const int LevelLayerMask = 1 << 0;
+
     /// <summary>A streak of a bullet's flight, in the engine's space, and how old it is.</summary>
-    public readonly record struct Tracer(Vector3 From, Vector3 To, float Width, float Life);
+    public readonly record struct Tracer(Vector3 From, Vector3 To, float Width, float Life)
+    {
+        /// <summary>The bright head of the streak at an age: it runs from the muzzle to the hit, then fades there.</summary>
+        public (Vector3 Tail, Vector3 Head) HeadAt(float age)
+        {
+            var along = To - From;
+            var length = along.Length();
+            if (length < 1e-4f)
+            {
+                return (From, To);
+            }
+
+            var head = MathF.Min(length, age * TracerSpeed);
+            var tail = MathF.Max(0f, head - TracerHead);
+            var dir = along / length;
+            return (From + (dir * tail), From + (dir * head));
+        }
+
+        public static float LifeFor(Vector3 from, Vector3 to) => (Vector3.Distance(from, to) / TracerSpeed) + 0.06f;
+    }
+
+    /// <summary>A dark burn left on the floor by a blast (engine space), with its radius and age.</summary>
+    public readonly record struct Scorch(Vector3 Position, Vector3 Normal, float Radius);
 
     public List<(Tracer Tracer, float Age)> Tracers { get; } = new();
+
+    public List<(Scorch Scorch, float Age)> Scorches { get; } = new();
+
+    private World? _world;
 
     public void Feed(World world, ParticleSimulation sim, SceneScan scan, Vector3 eye)
     {
         var dt = world.Time.DeltaTime;
         var real = world.Time.UnscaledDeltaTime;
+        _world = world;
         sim.BeginFrame();
         foreach (var e in scan.Emitters)
         {
@@ -54,6 +95,20 @@ public sealed class EffectFeed
         effects.ClearPending();
         sim.Step(dt, real);
         sim.EndFrame();
+        for (var i = Scorches.Count - 1; i >= 0; i--)
+        {
+            var (mark, age) = Scorches[i];
+            age += dt;
+            if (age >= ScorchLife)
+            {
+                Scorches.RemoveAt(i);
+            }
+            else
+            {
+                Scorches[i] = (mark, age);
+            }
+        }
+
         for (var i = Tracers.Count - 1; i >= 0; i--)
         {
             var (t, age) = Tracers[i];
@@ -71,32 +126,60 @@ public sealed class EffectFeed
 
     private void Queue(ParticleSimulation sim, in VisualEffect v)
     {
+        // Size is 1 for a rifle's hit; a heavier hit throws more and bigger bits.
+        var size = Math.Clamp(v.Size, 0.3f, 3f);
         switch (v.Kind)
         {
             case VisualEffectKind.MuzzleFlash:
                 sim.Burst(Preset(ParticlePresets.MuzzleFlash), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
                 break;
             case VisualEffectKind.Tracer:
-                Tracers.Add((new Tracer(v.Position, v.End, 0.025f * MathF.Max(0.5f, v.Size), 0.06f), 0f));
+                Tracers.Add((new Tracer(v.Position, v.End, 0.02f * MathF.Max(0.5f, v.Size), Tracer.LifeFor(v.Position, v.End)), 0f));
                 break;
             case VisualEffectKind.Sparks:
-                sim.Burst(Preset(ParticlePresets.ImpactSparks), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
+                Sized(sim, ParticlePresets.ImpactSparks, v, size);
                 break;
             case VisualEffectKind.Blood:
-                sim.Burst(Preset(ParticlePresets.Blood), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
+                Sized(sim, ParticlePresets.Blood, v, size);
+                Sized(sim, ParticlePresets.BloodMist, v, size);
                 break;
             case VisualEffectKind.Dust:
-                sim.Burst(Preset(ParticlePresets.ImpactDust), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
+                Sized(sim, ParticlePresets.ImpactDust, v, size);
                 break;
             case VisualEffectKind.Debris:
                 sim.Burst(Preset(ParticlePresets.Debris), v.Position, Vector3.UnitY, MathF.Max(0.3f, v.Size));
                 break;
             case VisualEffectKind.Explosion:
-                // Size is the blast radius; the fireball is drawn about half as wide.
-                var scale = Math.Clamp(v.Size / 4f, 0.4f, 3f);
-                sim.Burst(Preset(ParticlePresets.Explosion), v.Position, Vector3.UnitY, scale);
-                sim.Burst(Preset(ParticlePresets.ExplosionSmoke), v.Position, Vector3.UnitY, scale);
+                Blast(sim, v.Position, v.Size);
                 break;
+        }
+    }
+
+    /// <summary>A burst whose count and size both grow with the hit.</summary>
+    private void Sized(ParticleSimulation sim, string preset, in VisualEffect v, float size)
+    {
+        var s = Preset(preset);
+        sim.Burst(s, v.Position, v.Direction, MathF.Sqrt(size), Math.Max(1, (int)MathF.Round(s.Burst * size)));
+    }
+
+    /// <summary>A blast: a white flash, the fireball, sparks and debris thrown out, smoke that hangs, and a scorch below.</summary>
+    private void Blast(ParticleSimulation sim, Vector3 at, float radius)
+    {
+        // Radius is the blast's reach; the fireball is drawn about half as wide.
+        var scale = Math.Clamp(radius / 4f, 0.4f, 3f);
+        sim.Burst(Preset(ParticlePresets.ExplosionFlash), at, Vector3.UnitY, scale);
+        sim.Burst(Preset(ParticlePresets.Explosion), at, Vector3.UnitY, scale);
+        sim.Burst(Preset(ParticlePresets.ExplosionSparks), at, Vector3.UnitY, scale);
+        sim.Burst(Preset(ParticlePresets.ExplosionDebris), at, Vector3.UnitY, scale);
+        sim.Burst(Preset(ParticlePresets.ExplosionSmoke), at, Vector3.UnitY, scale);
+        if (_world != null && _world.Physics.Raycast(at + (Vector3.UnitY * 0.5f), -Vector3.UnitY, out var hit, 3f, LevelLayerMask))
+        {
+            if (Scorches.Count >= MaxScorches)
+            {
+                Scorches.RemoveAt(0);
+            }
+
+            Scorches.Add((new Scorch(hit.Point, hit.Normal, 1.1f * scale), 0f));
         }
     }
 

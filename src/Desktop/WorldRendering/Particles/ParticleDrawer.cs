@@ -32,6 +32,11 @@ public sealed class ParticleDrawer : IDisposable
             Quad(spot + new Vector3(0f, 0.02f, 0f), new Vector3(0.5f, 0f, 0f), new Vector3(0f, 0f, 0.5f), new Rgba(0f, 0f, 0f, 0.85f));
         }
 
+        foreach (var (mark, age) in feed.Scorches)
+        {
+            Scorch(mark, 1f - MathF.Max(0f, (age - (EffectFeed.ScorchLife - 10f)) / 10f));
+        }
+
         foreach (var h in holes)
         {
             Hole(h);
@@ -74,7 +79,12 @@ public sealed class ParticleDrawer : IDisposable
 
         foreach (var (t, age) in feed.Tracers)
         {
-            Streak(t.From, t.To, t.Width, new Rgba(1f, 0.9f, 0.6f, 1f - (age / t.Life)), eye);
+            // A hot head running down the path over a faint trail, both fading once it has landed.
+            var fade = 1f - (age / t.Life);
+            var (tail, head) = t.HeadAt(age);
+            Streak(t.From, head, t.Width * 0.5f, new Rgba(1f, 0.8f, 0.5f, 0.22f * fade), eye);
+            Streak(tail, head, t.Width, new Rgba(1f, 0.92f, 0.65f, fade), eye);
+            Streak(tail + ((head - tail) * 0.6f), head, t.Width * 2.2f, new Rgba(1f, 0.7f, 0.35f, 0.5f * fade), eye);
         }
 
         Rlgl.End();
@@ -125,6 +135,18 @@ public sealed class ParticleDrawer : IDisposable
 
         // Lifted off the wall a touch so the wall's own depth does not eat it.
         Quad(h.Position + (n * 0.008f), across, other, new Rgba(0.04f, 0.035f, 0.03f, 0.9f));
+    }
+
+    /// <summary>A soft black burn with a browner, fainter fringe, laid flat on the surface.</summary>
+    private static void Scorch(in EffectFeed.Scorch mark, float strength)
+    {
+        var n = mark.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(mark.Normal) : Vector3.UnitY;
+        var across = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
+        var other = Vector3.Cross(n, across);
+        var at = mark.Position + (n * 0.012f);
+        var r = mark.Radius;
+        Quad(at, across * (r * 1.5f), other * (r * 1.3f), new Rgba(0.12f, 0.09f, 0.06f, 0.55f * strength));
+        Quad(at, (across + (other * 0.3f)) * (r * 0.9f), (other - (across * 0.3f)) * (r * 0.8f), new Rgba(0.02f, 0.02f, 0.02f, 0.9f * strength));
     }
 
     /// <summary>A quad round a centre with two half-axes, all in the engine's space.</summary>

@@ -61,9 +61,11 @@ public sealed class ParticleSimulation
     }
 
     /// <summary>A one-off burst with no emitter behind it (a flash, an impact, a blast).</summary>
-    public void Burst(ParticleSettings settings, Vector3 position, Vector3 direction, float scale = 1f)
+    /// <param name="count">How many; the preset's burst when not given.</param>
+    public void Burst(ParticleSettings settings, Vector3 position, Vector3 direction, float scale = 1f, int? count = null)
     {
-        for (var i = 0; i < settings.Burst && _count < Capacity; i++)
+        var n = count ?? settings.Burst;
+        for (var i = 0; i < n && _count < Capacity; i++)
         {
             Spawn(this, settings, position, direction, scale, false);
         }

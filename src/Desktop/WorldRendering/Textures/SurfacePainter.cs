@@ -20,48 +20,66 @@ public static class SurfacePainter
 
     private static byte[] Concrete() => Fill((x, y) =>
     {
-        // Cast slabs: fine grain, a few darker specks and a thin joint at the slab's edge.
+        // Cast slabs: fine grain, a few darker specks and pits, water stains and a thin joint at the slab's edge.
         var n = TileNoise.Fractal(x, y, Size, 8, 5, 11);
         var speck = TileNoise.Hash(x, y, 12) > 0.985f ? -0.1f : 0f;
+        var pit = TileNoise.Fractal(x, y, Size, 64, 1, 13) > 0.82f ? -0.07f : 0f;
+        var stain = Math.Clamp((TileNoise.Fractal(x, y, Size, 2, 3, 14) - 0.55f) * 0.5f, 0f, 0.08f);
         var joint = x % Size < 2 || y % Size < 2 ? -0.14f : 0f;
-        var v = 0.8f + ((n - 0.5f) * 0.22f) + speck + joint;
+        var v = 0.8f + ((n - 0.5f) * 0.22f) + speck + pit + joint - stain;
         return (v, v, v * 0.98f);
     });
 
     private static byte[] Brick() => Fill((x, y) =>
     {
-        // Eight courses of four bricks, every other course shifted half a brick.
+        // Eight courses of four bricks, every other course shifted half a brick. The mortar sits back:
+        // each brick is lit along its top edge and shadowed along its bottom, with chipped corners,
+        // its own fired colour, the odd dark clinker and soot in the pores.
         const int course = Size / 8;
         const int length = Size / 4;
+        const int joint = 4;
         var row = y / course;
         var shifted = (x + (row % 2 == 1 ? length / 2 : 0)) % Size;
-        var inMortar = y % course < 3 || shifted % length < 3;
+        var inRow = y % course;
+        var along = shifted % length;
         var grain = TileNoise.Fractal(x, y, Size, 8, 3, 21);
-        if (inMortar)
+        var chip = TileNoise.Fractal(x, y, Size, 32, 2, 23) > 0.68f && (inRow < joint + 2 || along < joint + 2 || inRow > course - 3 || along > length - 3);
+        if (inRow < joint || along < joint || chip)
         {
-            var m = 0.95f + ((grain - 0.5f) * 0.1f);
-            return (m, m, m * 0.96f);
+            // Under the brick above, the mortar is in its shadow.
+            var shadow = inRow < joint && inRow >= joint - 2 ? -0.12f : 0f;
+            var m = 0.82f + ((grain - 0.5f) * 0.14f) + shadow + ((TileNoise.Hash(x, y, 24) - 0.5f) * 0.06f);
+            return (m, m * 0.98f, m * 0.93f);
         }
 
         var brick = TileNoise.Hash(shifted / length, row, 22);
-        var v = 0.7f + (brick * 0.22f) + ((grain - 0.5f) * 0.18f);
-        return (v, v * 0.97f, v * 0.95f);
+        var clinker = TileNoise.Hash(shifted / length, row, 25) > 0.9f ? -0.16f : 0f;
+        var edge = inRow == joint ? 0.08f : inRow >= course - 2 ? -0.1f : 0f;
+        var pore = TileNoise.Hash(x, y, 26) > 0.97f ? -0.12f : 0f;
+        var v = 0.7f + (brick * 0.22f) + ((grain - 0.5f) * 0.2f) + clinker + edge + pore;
+        return (v, v * (0.95f + (brick * 0.04f)), v * 0.92f);
     });
 
     private static byte[] Metal() => Fill((x, y) =>
     {
-        // Brushed plates with seams and rivets.
+        // Brushed plates with seams and rivets; the paint wears bright along the seams and rust
+        // blooms in patches.
         const int plate = Size / 2;
         var streak = TileNoise.Smooth(x / 64f, y * 0.5f, 4, 31) * 0.08f;
         var n = TileNoise.Fractal(x, y, Size, 4, 4, 32);
         var v = 0.74f + streak + ((n - 0.5f) * 0.16f);
-        if (x % plate < 2 || y % plate < 2)
+        var rx = x % plate;
+        var ry = y % plate;
+        var toSeam = Math.Min(Math.Min(rx, plate - rx), Math.Min(ry, plate - ry));
+        if (toSeam < 2)
         {
             v -= 0.28f;
         }
+        else if (toSeam < 6 && TileNoise.Fractal(x, y, Size, 32, 2, 33) > 0.55f)
+        {
+            v += 0.12f;
+        }
 
-        var rx = x % plate;
-        var ry = y % plate;
         foreach (var (cx, cy) in new[] { (10, 10), (plate - 10, 10), (10, plate - 10), (plate - 10, plate - 10) })
         {
             var d = ((rx - cx) * (rx - cx)) + ((ry - cy) * (ry - cy));
@@ -71,7 +89,8 @@ public static class SurfacePainter
             }
         }
 
-        return (v, v, v * 1.02f);
+        var rust = Math.Clamp((TileNoise.Fractal(x, y, Size, 4, 4, 34) - 0.62f) * 4f, 0f, 1f);
+        return (v * (1f - (0.1f * rust)), v * (1f - (0.25f * rust)), v * (1.02f - (0.42f * rust)));
     });
 
     private static byte[] Wood() => Fill((x, y) =>

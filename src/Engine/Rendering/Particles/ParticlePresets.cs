@@ -14,6 +14,10 @@ public static class ParticlePresets
     public const string Debris = "debris";
     public const string ImpactDust = "impact_dust";
     public const string ImpactSparks = "impact_sparks";
+    public const string ExplosionFlash = "explosion_flash";
+    public const string ExplosionDebris = "explosion_debris";
+    public const string ExplosionSparks = "explosion_sparks";
+    public const string BloodMist = "blood_mist";
 
     public static ParticleSettings For(string name) => name switch
     {
@@ -49,21 +53,46 @@ public static class ParticlePresets
         },
         Explosion => new ParticleSettings
         {
-            Rate = 0f, Burst = 20, LifeMin = 0.25f, LifeMax = 0.6f, SpeedMin = 3f, SpeedMax = 8f, Spread = 2f,
-            StartSize = 0.9f, EndSize = 2.4f, StartColor = new Rgba(1f, 0.65f, 0.25f, 0.4f), EndColor = new Rgba(0.9f, 0.2f, 0.05f, 0f),
-            Drag = 3f, Additive = true, MaxParticles = 40, StartRadius = 0.3f,
+            Rate = 0f, Burst = 22, LifeMin = 0.35f, LifeMax = 0.8f, SpeedMin = 2f, SpeedMax = 6.5f, Spread = 1.6f,
+            StartSize = 0.9f, EndSize = 2.3f, StartColor = new Rgba(1f, 0.62f, 0.24f, 0.3f), EndColor = new Rgba(0.6f, 0.12f, 0.03f, 0f),
+            Gravity = -1.5f, Drag = 3.5f, Additive = true, MaxParticles = 40, StartRadius = 0.35f,
+        },
+        ExplosionFlash => new ParticleSettings
+        {
+            Rate = 0f, Burst = 2, LifeMin = 0.09f, LifeMax = 0.13f, SpeedMin = 0f, SpeedMax = 0.1f, Spread = 0f,
+            StartSize = 4.5f, EndSize = 6f, StartColor = new Rgba(1f, 0.95f, 0.8f, 1f), EndColor = new Rgba(1f, 0.7f, 0.3f, 0f),
+            Additive = true, MaxParticles = 2,
+        },
+        ExplosionDebris => new ParticleSettings
+        {
+            Rate = 0f, Burst = 22, LifeMin = 0.8f, LifeMax = 1.5f, SpeedMin = 4f, SpeedMax = 9f, Spread = 1.1f,
+            StartSize = 0.07f, EndSize = 0.06f, StartColor = new Rgba(0.16f, 0.14f, 0.12f), EndColor = new Rgba(0.2f, 0.18f, 0.15f, 0f),
+            Gravity = 9.8f, Drag = 0.4f, MaxParticles = 22, StartRadius = 0.15f,
+        },
+        ExplosionSparks => new ParticleSettings
+        {
+            Rate = 0f, Burst = 24, LifeMin = 0.3f, LifeMax = 0.9f, SpeedMin = 6f, SpeedMax = 13f, Spread = 1.4f,
+            StartSize = 0.05f, EndSize = 0.02f, StartColor = new Rgba(1f, 0.9f, 0.55f), EndColor = new Rgba(1f, 0.35f, 0.05f, 0f),
+            Gravity = 9.8f, Drag = 1f, Additive = true, Streak = true, MaxParticles = 24,
         },
         ExplosionSmoke => new ParticleSettings
         {
-            Rate = 0f, Burst = 18, LifeMin = 1.8f, LifeMax = 3f, SpeedMin = 1f, SpeedMax = 3f, Spread = 2f,
-            StartSize = 1f, EndSize = 3.5f, StartColor = new Rgba(0.2f, 0.19f, 0.18f, 0.7f), EndColor = new Rgba(0.3f, 0.29f, 0.28f, 0f),
-            Gravity = -0.6f, Drag = 1.5f, MaxParticles = 24, StartRadius = 0.5f,
+            // Slow to rise and slower to thin out: a blast leaves a cloud that hangs in the room.
+            Rate = 0f, Burst = 22, LifeMin = 5f, LifeMax = 8f, SpeedMin = 0.8f, SpeedMax = 2.6f, Spread = 2f,
+            StartSize = 0.9f, EndSize = 4.2f, StartColor = new Rgba(0.17f, 0.16f, 0.15f, 0.75f), EndColor = new Rgba(0.42f, 0.41f, 0.4f, 0f),
+            Gravity = -0.22f, Drag = 1.8f, MaxParticles = 26, StartRadius = 0.6f, Wind = new System.Numerics.Vector3(0.12f, 0f, 0.05f),
         },
         Blood => new ParticleSettings
         {
-            Rate = 0f, Burst = 8, LifeMin = 0.25f, LifeMax = 0.45f, SpeedMin = 0.8f, SpeedMax = 2f, Spread = 0.9f,
-            StartSize = 0.08f, EndSize = 0.2f, StartColor = new Rgba(0.55f, 0.04f, 0.03f, 0.9f), EndColor = new Rgba(0.4f, 0.02f, 0.02f, 0f),
-            Gravity = 6f, MaxParticles = 12,
+            Rate = 0f, Burst = 8, LifeMin = 0.3f, LifeMax = 0.55f, SpeedMin = 1f, SpeedMax = 2.6f, Spread = 0.8f,
+            StartSize = 0.05f, EndSize = 0.03f, StartColor = new Rgba(0.5f, 0.02f, 0.02f, 1f), EndColor = new Rgba(0.32f, 0.01f, 0.01f, 0f),
+            Gravity = 9.8f, Streak = true, MaxParticles = 14,
+        },
+        BloodMist => new ParticleSettings
+        {
+            Rate = 0f, Burst = 3, LifeMin = 0.25f, LifeMax = 0.4f, SpeedMin = 0.2f, SpeedMax = 0.6f, Spread = 0.6f,
+            StartSize = 0.1f, EndSize = 0.34f, StartColor = new Rgba(0.55f, 0.05f, 0.04f, 0.7f), EndColor = new Rgba(0.4f, 0.03f, 0.03f, 0f),
+            Gravity = 0.5f, Drag = 3f, MaxParticles = 4,
         },
         Debris => new ParticleSettings
         {

@@ -137,6 +137,13 @@ internal static class ModelDetails
         return s;
     }
 
+    /// <summary>A plate over the rear end of a block of the given length centred on (y, z) and tipped by pitch: a butt plate.</summary>
+    public static ModelSketch RearPlate(this ModelSketch s, string name, Rgba color, float w, float h, float thickness, float length, float y, float z, float pitch)
+    {
+        var end = Tipped(pitch, 0f, -(length / 2) - (thickness / 2));
+        return s.Box(name, color, w, h, thickness, 0, y + end.Y, z + end.Z, pitch);
+    }
+
     /// <summary>Where a point <paramref name="up"/> above and <paramref name="ahead"/> in front of a part's centre lands once the part is tipped by pitch.</summary>
     private static (float Y, float Z) Tipped(float pitch, float up, float ahead = 0f)
     {

@@ -81,7 +81,7 @@ public static class WeaponModelLibrary
         .Port(0.025f, 0.02f, 0.08f, 0.07f)
         .Pins(0.05f, -0.015f, -0.03f, 0.03f, 0.18f)
         .WoodBox("stock", Walnut, 0.045f, 0.08f, 0.3f, 0, -0.05f, -0.27f, pitch: 14f)
-        .Box("buttPlate", Steel, 0.047f, 0.11f, 0.012f, 0, -0.09f, -0.415f, pitch: 14f)
+        .RearPlate("buttPlate", Steel, 0.047f, 0.084f, 0.01f, 0.3f, -0.05f, -0.27f, 14f)
         .RearNotch(Gunmetal, 0.058f, -0.05f)
         .Muzzle(0.63f)
         .Done();
