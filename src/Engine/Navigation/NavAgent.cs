@@ -153,13 +153,21 @@ public sealed class NavAgent : Behaviour
             pos = new Vector3(cell.X, cell.Y, cell.Z);
         }
         Vector3 desired = Steering(pos, dt) + Separation(pos);
+        if (desired == Vector3.Zero && Velocity == Vector3.Zero && pos == Transform.Position)
+        {
+            // Standing still: the transform is left untouched, so its colliders are not read again.
+            return;
+        }
         Velocity = MoveTowards(Velocity, desired, Acceleration * dt);
         Vector3 wanted = pos + Velocity * dt;
         Vector3 moved = grid.Constrain(node, pos, wanted, out _);
         // What the floor's edge took away is gone from the velocity too, so agents do not push into walls.
         Vector3 flat = Flat(moved - pos) / dt;
         Velocity = new Vector3(flat.X, 0f, flat.Z);
-        Transform.Position = moved;
+        if (moved != Transform.Position)
+        {
+            Transform.Position = moved;
+        }
         Turn(dt);
     }
 
