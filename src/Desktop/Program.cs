@@ -78,6 +78,11 @@ public static class Program
             Console.Error.WriteLine($"{Name}: {e.Message}");
             return ExitCodes.Usage;
         }
+        catch (Replay.DemoException e)
+        {
+            Console.Error.WriteLine($"{Name}: {e.Message}");
+            return ExitCodes.DemoRefused;
+        }
         catch (RuntimeStartException e)
         {
             Console.Error.WriteLine($"{Name}: {e.Message}");

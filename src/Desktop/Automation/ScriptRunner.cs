@@ -27,6 +27,9 @@ public sealed class ScriptRunner
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised with each command just before it runs (a demo being recorded notes some).</summary>
+    public event Action<ScriptCommand>? CommandRunning;
+
     /// <summary>Why the script stopped, as "file:line: what went wrong"; null while all is well.</summary>
     public string? Failure { get; private set; }
 
@@ -51,6 +54,7 @@ public sealed class ScriptRunner
             ScriptStep step;
             try
             {
+                CommandRunning?.Invoke(command);
                 step = command.Run(_context);
             }
             catch (ScriptFailureException e)

@@ -123,6 +123,15 @@ public static class CommandLine
                     NoValue();
                     options = options with { FullScreen = true };
                     break;
+                case "--record":
+                    options = options with { RecordPath = FullPath(name, Value()) };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = FullPath(name, Value()) };
+                    break;
+                case "--event-log":
+                    options = options with { EventLogPath = FullPath(name, Value()) };
+                    break;
                 case "--clock-start":
                     options = options with { ClockStart = ParseClock(name, Value()) };
                     break;
@@ -134,6 +143,18 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotPath != null)
         {
             throw new UsageException("option --screenshot needs a window, so it cannot be used with --headless");
+        }
+
+        if (options.ReplayPath != null)
+        {
+            // A demo plays as it was recorded: its own seed, clock and input.
+            foreach (var clash in new[] { "--script", "--record", "--seed", "--clock-start" })
+            {
+                if (seen.Contains(clash))
+                {
+                    throw new UsageException($"option --replay cannot be used with {clash}: the demo sets that itself");
+                }
+            }
         }
 
         // Automated runs repeat exactly unless told otherwise; play gets a new draw each time.

@@ -14,6 +14,9 @@ public static class ExitCodes
     /// <summary>The command line or a script is malformed (the BSD sysexits value for usage errors).</summary>
     public const int Usage = 64;
 
+    /// <summary>A demo to replay is of another format version or damaged (the sysexits value for bad input data).</summary>
+    public const int DemoRefused = 65;
+
     /// <summary>The game stopped on a fault of its own.</summary>
     public const int InternalError = 70;
 

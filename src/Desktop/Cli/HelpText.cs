@@ -22,6 +22,10 @@ public static class HelpText
           --clock-start TIME    start the local clock at TIME ("yyyy-MM-dd HH:mm:ss") and move it
                                 with frame time; headless runs do this from 2026-01-01 12:00:00
           --fullscreen          open the window full screen
+          --record FILE         write a demo of this run: seed, store, input and frame times
+          --replay FILE         play a demo back (its seed, clock and store; a temporary data
+                                folder unless --data-dir is given, whose progress it replaces)
+          --event-log FILE      write one line per game event; at exit print event_log_hash:
           --timedemo            timing run of the world renderer
           --bench-ui            timing run of the interface drawing at 720p and 1080p
           --help, -h            print this text
@@ -53,6 +57,7 @@ public static class HelpText
         A script ends the run when its last command is done, unless --frames asks for more.
 
         Exit codes: 0 done, 1 a script line failed or the game could not start,
-        2 no display for a window, 64 a bad option or script line, 70 the game faulted.
+        2 no display for a window, 64 a bad option or script line, 65 a demo this program
+        cannot play (another format version, or damaged), 70 the game faulted.
         """;
 }

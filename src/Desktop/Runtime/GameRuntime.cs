@@ -1,5 +1,6 @@
 using CompoundStrike.Desktop.Automation;
 using CompoundStrike.Desktop.Cli;
+using CompoundStrike.Desktop.Replay;
 using CompoundStrike.Engine;
 using CompoundStrike.Game.Progress;
 using CompoundStrike.Game.Scenes;
@@ -19,22 +20,29 @@ public sealed class GameRuntime
     private readonly DataFolderLock _folderLock;
     private readonly ScriptRunner? _script;
     private readonly Queue<string> _screenshots = new();
+    private readonly DemoRecorder? _recorder;
+    private readonly DemoPlayer? _replay;
+    private readonly EventLogFile? _eventFile;
+    private readonly string? _scratchFolder;
     private volatile bool _stopRequested;
     private bool _ended;
     private bool _shutDown;
 
-    private GameRuntime(RunOptions options, TextWriter messages, TextWriter output, string dataFolder, DataFolderLock folderLock, Script? script, Action<World>? start)
+    private GameRuntime(RunOptions options, TextWriter messages, TextWriter output, string dataFolder, DataFolderLock folderLock, Script? script, Action<World>? start, Demo? demo, string? scratchFolder)
     {
+        _scratchFolder = scratchFolder;
         Options = options;
         DataFolder = dataFolder;
         _messages = messages;
         _output = output;
         _folderLock = folderLock;
 
-        World = new World(options.Seed);
-        IClock local = options.ClockStart.HasValue || options.Headless
-            ? new FrameClock(options.ClockStart ?? FrameClock.DefaultStart, World.Time)
-            : new SystemClock();
+        World = new World(demo?.Seed ?? options.Seed);
+
+        // A recorded run keeps its clock on frame time too, so its replay sees the same timers.
+        var clockStart = demo?.ClockStart ?? options.ClockStart
+            ?? (options.Headless ? FrameClock.DefaultStart : options.RecordPath != null ? DateTime.Now.AddTicks(-(DateTime.Now.Ticks % TimeSpan.TicksPerSecond)) : null);
+        IClock local = clockStart is { } from ? new FrameClock(from, World.Time) : new SystemClock();
         Clock = new OffsetClock(local);
         World.Clock = Clock;
         World.Log.LineWritten += ForwardLogLine;
@@ -51,6 +59,16 @@ public sealed class GameRuntime
         }
 
         _autosave.SavingFailed += text => StartupNotice.PostTo(World, text);
+        if (options.EventLogPath is { } eventLog)
+        {
+            _eventFile = new EventLogFile(eventLog, World.Events);
+        }
+
+        if (options.RecordPath is { } record)
+        {
+            var lines = options.ScriptPath != null ? File.ReadAllText(options.ScriptPath).Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n') : [];
+            _recorder = new DemoRecorder(record, World, _autosave.Store, clockStart ?? FrameClock.DefaultStart, lines);
+        }
 
         Session = new GameSession(World, _autosave.Store, GameContent.Create(options.ContentDir));
         if (start != null)
@@ -67,6 +85,19 @@ public sealed class GameRuntime
         {
             var context = new ScriptContext(script.SourceName, World, Store, Clock, options.Headless, messages, _screenshots.Enqueue);
             _script = new ScriptRunner(script, context);
+            if (_recorder != null)
+            {
+                _script.CommandRunning += _recorder.ScriptCommandRunning;
+            }
+        }
+
+        if (demo != null)
+        {
+            _replay = new DemoPlayer(demo, new ScriptContext(demo.SourceName, World, Store, Clock, options.Headless, messages, _screenshots.Enqueue));
+            if (demo.ProgramVersion != DemoFormat.ProgramVersion())
+            {
+                messages.WriteLine($"note: the demo {demo.SourceName} was recorded by version {demo.ProgramVersion} and plays on {DemoFormat.ProgramVersion()}; where the game changed, it may end otherwise");
+            }
         }
     }
 
@@ -112,12 +143,21 @@ public sealed class GameRuntime
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(messages);
         var script = options.ScriptPath != null ? Automation.Script.Load(options.ScriptPath) : null;
-        var folder = ResolveDataFolder(options.DataDir);
+        var demo = options.ReplayPath != null ? DemoReader.Load(options.ReplayPath) : null;
+
+        // A replay without a data folder of its own plays in a scratch one, never on the player's progress.
+        var scratch = demo != null && options.DataDir == null ? Directory.CreateTempSubdirectory("compound-strike-replay-").FullName : null;
+        var folder = ResolveDataFolder(scratch ?? options.DataDir);
         var folderLock = DataFolderLock.TryAcquire(folder)
             ?? throw new RuntimeStartException($"the game is already running on the data folder {folder}; close that copy first, or give this one another --data-dir", exitCode: ExitCodes.AlreadyRunning);
         try
         {
-            return new GameRuntime(options, messages, output ?? Console.Out, folder, folderLock, script, start);
+            if (demo != null)
+            {
+                ReplayStore.Write(folder, demo.StoreText);
+            }
+
+            return new GameRuntime(options, messages, output ?? Console.Out, folder, folderLock, script, start, demo, scratch);
         }
         catch
         {
@@ -145,6 +185,33 @@ public sealed class GameRuntime
         }
 
         var frameDt = Options.FixedDt ?? dt;
+        if (_replay != null)
+        {
+            float? recorded;
+            try
+            {
+                recorded = _replay.BeforeFrame();
+            }
+            catch (DemoException e)
+            {
+                _messages.WriteLine(e.Message);
+                ExitCode = ExitCodes.Failed;
+                return End();
+            }
+
+            if (recorded is not { } played)
+            {
+                if (_replay.CutShort)
+                {
+                    _messages.WriteLine($"warning: the demo ends without its end line after {_replay.FramesPlayed} frames; the recording was cut short");
+                }
+
+                return End();
+            }
+
+            frameDt = played;
+        }
+
         if (_script != null && !_script.BeforeFrame())
         {
             if (_script.Failure is { } failure)
@@ -157,6 +224,7 @@ public sealed class GameRuntime
             return End();
         }
 
+        _recorder?.BeforeStep(frameDt);
         World.Step(frameDt);
         FramesRun++;
         if (Options.Headless)
@@ -207,9 +275,17 @@ public sealed class GameRuntime
                 }
             }
 
+            _recorder?.Finish();
+            _eventFile?.Dispose();
             if (Options.DumpStore)
             {
                 StoreDump.Write(Store, _output);
+                _output.Flush();
+            }
+
+            if (Options.PrintsEventHash)
+            {
+                _output.WriteLine($"event_log_hash: {World.Events.Hash()}");
                 _output.Flush();
             }
         }
@@ -217,6 +293,7 @@ public sealed class GameRuntime
         {
             _autosave.Dispose();
             _folderLock.Dispose();
+            ReplayStore.RemoveScratch(_scratchFolder);
             World.Log.LineWritten -= ForwardLogLine;
         }
     }

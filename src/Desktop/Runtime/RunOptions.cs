@@ -16,6 +16,9 @@ namespace CompoundStrike.Desktop.Runtime;
 /// <param name="BenchUi">Run the interface's timing run instead of the game.</param>
 /// <param name="FullScreen">Open the window full screen.</param>
 /// <param name="ContentDir">The content root to read the game's files from; null for the one beside the program.</param>
+/// <param name="RecordPath">Write a demo of the run here.</param>
+/// <param name="ReplayPath">Play this demo back instead of reading input (and no script).</param>
+/// <param name="EventLogPath">Write the game's events here, one a line.</param>
 /// <param name="ClockStart">
 /// Where the local clock starts. When set, the clock follows frame time from there instead of the
 /// machine's clock, so timers in a run repeat exactly.
@@ -33,11 +36,17 @@ public sealed record RunOptions(
     bool BenchUi = false,
     bool FullScreen = false,
     DateTime? ClockStart = null,
-    string? ContentDir = null)
+    string? ContentDir = null,
+    string? RecordPath = null,
+    string? ReplayPath = null,
+    string? EventLogPath = null)
 {
     /// <summary>The frame time of headless runs when none is given.</summary>
     public const float DefaultHeadlessDt = 1f / 60f;
 
     /// <summary>The fixed frame time this run uses, or null when the window's real one counts.</summary>
     public float? FixedDt => Dt ?? (Headless ? DefaultHeadlessDt : null);
+
+    /// <summary>Whether the run prints its event log's hash at exit.</summary>
+    public bool PrintsEventHash => EventLogPath != null || RecordPath != null || ReplayPath != null;
 }

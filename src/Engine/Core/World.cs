@@ -30,6 +30,7 @@ public sealed class World
     public World(int seed = 0, IClock? clock = null)
     {
         Random = new GameRandom(seed);
+        Events = new EventLog(Time);
         Clock = clock ?? new SystemClock();
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
@@ -48,6 +49,9 @@ public sealed class World
     public IClock Clock { get; set; }
 
     public GameLog Log { get; } = new();
+
+    /// <summary>The run's game events (kills, hits, pickups, the mission's end), which replays compare.</summary>
+    public EventLog Events { get; }
 
     public VirtualInput Input { get; } = new();
 

@@ -70,6 +70,21 @@ public sealed class VirtualInput
     /// <summary>Every control acts again: what a lesson hid does not stay hidden into the next scene.</summary>
     public void EnableAll() => _disabled.Clear();
 
+    /// <summary>
+    /// Every button the host or a script ever set, in name order, with this frame's held state and
+    /// edges as set (whether the interface hides it or not): what a recorded demo keeps of a frame.
+    /// </summary>
+    public IReadOnlyList<ButtonReading> ReadButtons()
+    {
+        var names = _buttons.Keys.ToArray();
+        Array.Sort(names, StringComparer.Ordinal);
+        return names.Select(n => new ButtonReading(n, _buttons[n].Held, _buttons[n].Down, _buttons[n].Up)).ToArray();
+    }
+
+    /// <summary>Every axis ever set, in name order, with its value as set.</summary>
+    public IReadOnlyList<KeyValuePair<string, float>> ReadAxes() =>
+        _axes.OrderBy(a => a.Key, StringComparer.Ordinal).ToArray();
+
     /// <summary>Clears this frame's edges; the world calls it after each frame.</summary>
     internal void EndFrame()
     {

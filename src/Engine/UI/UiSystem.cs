@@ -32,6 +32,9 @@ public sealed class UiSystem
 
     public IReadOnlyList<UiElement> Elements => _elements;
 
+    /// <summary>A button was clicked by the pointer or by name, before its handlers run (recorded demos keep these).</summary>
+    public event Action<UiButton>? ButtonClicked;
+
     /// <summary>The canvas size for a window: scaled to fit 1280x720, then widened or heightened to the window's aspect.</summary>
     public static Vector2 CanvasSizeFor(float windowWidth, float windowHeight)
     {
@@ -131,7 +134,12 @@ public sealed class UiSystem
             _dragging = null;
         }
 
-        clicked?.Click();
+        if (clicked != null)
+        {
+            ButtonClicked?.Invoke(clicked);
+            clicked.Click();
+        }
+
         return clicked;
     }
 
@@ -143,6 +151,7 @@ public sealed class UiSystem
     public UiButton ClickByName(string name)
     {
         var button = FindButton(name);
+        ButtonClicked?.Invoke(button);
         button.Click();
         return button;
     }
@@ -155,6 +164,7 @@ public sealed class UiSystem
     public UiButton PressByName(string name)
     {
         var button = FindButton(name, reachableOnly: true);
+        ButtonClicked?.Invoke(button);
         button.Click();
         return button;
     }

@@ -67,6 +67,7 @@ public sealed class MissionEnd : GameBehaviour
         }
 
         Lost = true;
+        World.Events.Report("lose", ("level", level), ("kills", Store.ReadInt(StoreKeys.EnemyKilled)));
         Game.Menu.CloseForEnd();
         Game.loseLabel?.SetActive(true);
         Game.miniMap?.SetActive(false);
@@ -214,6 +215,7 @@ public sealed class MissionEnd : GameBehaviour
         GoldReward = GoldFor(level);
         Store.AddToCount(StoreKeys.cash, CashReward);
         Store.AddToCount(StoreKeys.gold, GoldReward);
+        World.Events.Report("win", ("level", level), ("cash", CashReward), ("gold", GoldReward), ("kills", KillsAtWin));
         if (Screens == null)
         {
             // Without the counting-up screens the labels show the amounts at once.

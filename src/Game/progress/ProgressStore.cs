@@ -39,6 +39,9 @@ public sealed class ProgressStore
     /// <summary>Raised once per key with the key and a sentence when a read found a value it could not use.</summary>
     public event Action<string, string>? BadValueRead;
 
+    /// <summary>Raised with the key and the new value after a write that changed it (the event log reports the wallet's).</summary>
+    public event Action<string, StoreValue>? Written;
+
     /// <summary>True when something was written since the last <see cref="MarkSaved"/>.</summary>
     public bool IsDirty { get; private set; }
 
@@ -133,6 +136,7 @@ public sealed class ProgressStore
         _reported.Remove(key);
         _values[key] = value;
         IsDirty = true;
+        Written?.Invoke(key, value);
     }
 
     private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

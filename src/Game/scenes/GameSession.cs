@@ -22,6 +22,7 @@ public sealed class GameSession
         Content = content ?? GameContent.Create();
         KitSystems.AddTo(world);
         world.SetService(store);
+        Game.Events.WalletEventReports.Attach(world, store);
         world.SetService(Content);
         world.Scenes.Register(MenuScene, Scenes.MenuScene.Build);
         world.Scenes.Register(MissionScene, Scenes.MissionScene.Build);

@@ -11,15 +11,12 @@ namespace CompoundStrike.Kits.Combat;
 /// </summary>
 public static class Blast
 {
-    // Every explosion reuses these; the game runs on one thread.
-    private static readonly Dictionary<IDamageable, (float Distance, Vector3 Point)> Nearest = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<IDamageable> Order = new();
-
     public static IReadOnlyList<IDamageable> Apply(World world, Vector3 center, float radius, float maximumDamage, int damageMask, int coverMask,
         float push, GameObject? attacker, bool fromPlayer)
     {
-        Nearest.Clear();
-        Order.Clear();
+        // Kept per call, not shared: worlds of different tests explode grenades on their own threads.
+        var nearest = new Dictionary<IDamageable, (float Distance, Vector3 Point)>(ReferenceEqualityComparer.Instance);
+        var order = new List<IDamageable>();
         var physics = world.Physics;
         foreach (var collider in physics.OverlapSphere(center, radius, damageMask, includeTriggers: false))
         {
@@ -38,23 +35,23 @@ public static class Blast
                 continue;
             }
 
-            if (!target.Alive || (Nearest.TryGetValue(target, out var best) && best.Distance <= distance) || !Reaches(physics, center, point, collider, target, coverMask))
+            if (!target.Alive || (nearest.TryGetValue(target, out var best) && best.Distance <= distance) || !Reaches(physics, center, point, collider, target, coverMask))
             {
                 continue;
             }
 
-            if (!Nearest.ContainsKey(target))
+            if (!nearest.ContainsKey(target))
             {
-                Order.Add(target);
+                order.Add(target);
             }
 
-            Nearest[target] = (distance, point);
+            nearest[target] = (distance, point);
         }
 
-        var hurt = new List<IDamageable>(Order.Count);
-        foreach (var target in Order)
+        var hurt = new List<IDamageable>(order.Count);
+        foreach (var target in order)
         {
-            var (distance, point) = Nearest[target];
+            var (distance, point) = nearest[target];
             var amount = maximumDamage * (1f - Math.Clamp(distance / radius, 0f, 1f));
             if (amount <= 0f || !target.Alive)
             {

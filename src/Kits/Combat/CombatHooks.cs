@@ -20,6 +20,9 @@ public sealed class CombatHooks : IWorldSystem
     /// <summary>Every frame while time runs, for the current weapon, before the kit's own weapon logic.</summary>
     public event Action<PlayerWeapon>? WeaponFrame;
 
+    /// <summary>A grenade goes off, before it hurts anything.</summary>
+    public event Action<Grenade>? GrenadeExploding;
+
     /// <summary>A grenade went off, with the things it hurt.</summary>
     public event Action<Grenade, IReadOnlyList<IDamageable>>? GrenadeExploded;
 
@@ -31,6 +34,8 @@ public sealed class CombatHooks : IWorldSystem
 
     internal void RaiseWeaponFrame(PlayerWeapon weapon) => WeaponFrame?.Invoke(weapon);
 
+    internal void RaiseGrenadeExploding(Grenade grenade) => GrenadeExploding?.Invoke(grenade);
+
     internal void RaiseGrenadeExploded(Grenade grenade, IReadOnlyList<IDamageable> hurt) => GrenadeExploded?.Invoke(grenade, hurt);
 
     // The game subscribes again when it builds the next mission.
@@ -40,6 +45,7 @@ public sealed class CombatHooks : IWorldSystem
         PropBreaking = null;
         LoadoutApplying = null;
         WeaponFrame = null;
+        GrenadeExploding = null;
         GrenadeExploded = null;
     }
 }

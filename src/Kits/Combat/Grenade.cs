@@ -92,6 +92,7 @@ public sealed class Grenade : Behaviour
 
         Exploded = true;
         var center = Transform.Position;
+        World.GetSystem<CombatHooks>().RaiseGrenadeExploding(this);
         var hurt = Blast.Apply(World, center, Radius, MaximumDamage, DamageMask, CoverMask, Push, Thrower, ThrownByPlayer);
         World.Effects.Emit(VisualEffectKind.Explosion, center, Vector3.UnitY, Radius);
         ExplosionBurst.Spawn(World, center, Radius);

@@ -16,6 +16,7 @@ public static class LootEffects
 
     public static void Give(World world, LootType type)
     {
+        world.Events.Report("pickup", ("item", type.ToString()));
         var dialogue = InGameDialogue.Find(world);
         switch (type)
         {

@@ -18,6 +18,7 @@ public sealed class SuppliesPickUp : GameBehaviour
 
         World.Audio.PlayOneShot(pickUpSound, 1f, 1f, Transform.Position);
         Store.AddToCount(StoreKeys.Supplies, 1);
+        World.Events.Report("pickup", ("item", "supplies"));
         GameObject.SetActive(false);
     }
 }

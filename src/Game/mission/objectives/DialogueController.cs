@@ -176,6 +176,7 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
         ShowBanner(ObjectiveCompleteText);
         objectiveNumber++;
         objectivesCompleted++;
+        World.Events.Report("objective", ("number", objectivesCompleted), ("level", levelNumber));
         ObjectiveCompleted?.Invoke();
         StartCoroutine(NextObjective());
     }
@@ -191,6 +192,7 @@ public sealed class DialogueController : GameBehaviour, IInGameDialogue
         }
 
         winSignal = true;
+        World.Events.Report("level-cleared", ("level", levelNumber), ("objectives", objectivesCompleted));
     }
 
     /// <summary>Shows the next instruction; the game stops under the second.</summary>

@@ -13,6 +13,7 @@ public static class MissionParts
 {
     public static IReadOnlyList<MissionPart> All { get; } =
     [
+        new("event log", m => Game.Events.MissionEventReports.Build(m.World, m.Level, m.Layout, m.Start, m.Rig)),
         new("combat", m => MissionCombat.Build(m.World, m.Rig, m.Start)),
         new("mission play", m => Kits.Bridges.MissionPlay.Build(m.World, m.Game, m.Rig)),
         new("notices", m => Frontend.Menu.StartupNoticeBanner.BuildForMission(m.World)),
