@@ -79,9 +79,9 @@ public static class DemoReader
             }
         }
 
-        if (program == null || seed == null || clock == null)
+        if (program == null || seed == null || clock == null || store.Length == 0)
         {
-            throw new DemoException($"The demo {sourceName} lacks its program, seed or clock line, so it cannot be played as it was recorded.");
+            throw new DemoException($"The demo {sourceName} lacks its program, seed, clock or store lines, so it cannot be played as it was recorded.");
         }
 
         return new Demo(sourceName, program, seed.Value, clock.Value, store.ToString(), records);
@@ -110,6 +110,7 @@ public static class DemoReader
         "axis" => IsNumber(fields[1], positive: false),
         "pointer" => fields.Length == 1 ? fields[0] == "-" : IsNumber(fields[0], false) && IsNumber(fields[1], false),
         "button" => fields[1].Length > 0 && fields[1].All(f => f is 'd' or 'u' or 'h' or '-'),
+        "end" => true,
         _ => fields[0].Length > 0,
     };
 

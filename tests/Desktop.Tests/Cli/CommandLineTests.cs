@@ -68,6 +68,9 @@ public class CommandLineTests
     [InlineData("option --clock-start wants a local time as \"yyyy-MM-dd HH:mm:ss\", not 'tomorrow'", "--clock-start", "tomorrow")]
     [InlineData("option --clock-start wants a time from 1970-01-01 00:00:00 to 9000-12-31 23:59:59, not '9999-12-31 23:59:59': the game's timers cannot count from there", "--clock-start", "9999-12-31 23:59:59")]
     [InlineData("option --clock-start wants a time from 1970-01-01 00:00:00 to 9000-12-31 23:59:59, not '0001-01-01 00:00:00': the game's timers cannot count from there", "--clock-start=0001-01-01 00:00:00")]
+    [InlineData("option --replay cannot be used with --script: the demo sets that itself", "--replay", "a.demo", "--script", "a.script")]
+    [InlineData("option --replay cannot be used with --record: the demo sets that itself", "--record", "b.demo", "--replay", "a.demo")]
+    [InlineData("option --replay cannot be used with --seed: the demo sets that itself", "--replay=a.demo", "--seed", "3")]
     public void AMalformedCommandLineNamesTheOffender(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
