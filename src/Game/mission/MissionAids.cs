@@ -75,8 +75,9 @@ public sealed class MissionAids : GameBehaviour
     /// <summary>The two counts, read from the store.</summary>
     public void UpdateItems()
     {
-        Game?.grenadeText?.SetAmount(Store.ReadInt(StoreKeys.gernade));
-        Game?.injectionText?.SetAmount(Store.ReadInt(StoreKeys.health));
+        // A damaged count below zero buys nothing and reads as none left.
+        Game?.grenadeText?.SetAmount(Math.Max(0, Store.ReadInt(StoreKeys.gernade)));
+        Game?.injectionText?.SetAmount(Math.Max(0, Store.ReadInt(StoreKeys.health)));
     }
 
     private float Now => (float)World.Time.Time;

@@ -56,6 +56,18 @@ public class AidsTests
     }
 
     [Fact]
+    public void ADamagedNegativeCountThrowsNothingAndReadsAsNone()
+    {
+        var run = Armed(grenades: -3);
+        run.Click("OnGrenade");
+        run.Run(1f);
+
+        Assert.Equal(0, Thrower(run).Thrown);
+        Assert.Equal(-3, run.Store.ReadInt(StoreKeys.gernade));
+        Assert.Equal("0", run.Text("OnGrenade/count"));
+    }
+
+    [Fact]
     public void APauseDuringTheCooldownKeepsItLocked()
     {
         var run = Armed();

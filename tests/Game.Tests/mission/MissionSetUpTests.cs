@@ -96,4 +96,33 @@ public class MissionSetUpTests
         Assert.Equal(target, layout.KillTarget);
         Assert.Equal(totalMission != group, warned.Count == 1);
     }
+
+    [Fact]
+    public void ThePauseSettingsApplyAtOnceAndResumeKeepsAMutedGameMuted()
+    {
+        var run = MissionRun.Start(6, s =>
+        {
+            s.WriteInt(StoreKeys.Sound, 0);
+            s.WriteInt(StoreKeys.FireMode, 2);
+        });
+        run.Click("OnPause");
+        run.Frames(1);
+        run.Click("OnSetting");
+        run.Click("OnFireOn");
+        run.Click("OnMusicOff");
+        run.Frames(1);
+
+        Assert.Equal(1, run.Store.ReadInt(StoreKeys.FireMode));
+        Assert.Equal(0, run.Store.ReadInt(StoreKeys.Music));
+        Assert.Equal(0, run.Store.ReadInt(StoreKeys.Sound));
+        Assert.False(run.Game.bgMusic!.Enabled);
+        Assert.True(run.Shown("fireMode"));
+
+        run.Click("OnCrossSetting");
+        run.Click("OnResume");
+        run.Frames(1);
+        Assert.Equal(0f, run.World.Audio.MasterVolume);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(run.Shown("fireButton"));
+    }
 }
