@@ -38,7 +38,7 @@ public sealed class ProgramHardeningProcessTests : IDisposable
                 | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
 
             // The superuser writes through a missing write bit: run the program as nobody instead.
-            wrapper = Environment.UserName == "root" ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"] : null;
+            wrapper = Environment.UserName == "root" ? AsNobody() : null;
         }
         else
         {
@@ -57,6 +57,41 @@ public sealed class ProgramHardeningProcessTests : IDisposable
         Assert.Contains(reason, saying[0], StringComparison.Ordinal);
         Assert.StartsWith($"progress could not be saved in {_run.DataDir}: ", saying[1], StringComparison.Ordinal);
         Assert.DoesNotContain("was missing", stderr, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Runs the program as nobody from a copy of the build that nobody may read: the checkout can sit in
+    /// a folder only its owner enters. Nobody has no home either, so the host gets one in the run's folder.
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private List<string> AsNobody()
+    {
+        var copy = Path.Combine(_run.Root, "program");
+        CopyReadable(AppContext.BaseDirectory, copy);
+        var home = Path.Combine(_run.Root, "home");
+        Directory.CreateDirectory(home);
+        new DirectoryInfo(home).UnixFileMode = (UnixFileMode)0x1FF;
+        var program = Path.Combine(copy, Path.GetFileName(ProgramProcess.ProgramPath));
+        return ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "env", "DOTNET_CLI_HOME=" + home, "HOME=" + home,
+            "sh", "-c", "host=$1; shift 2; exec \"$host\" \"" + program + "\" \"$@\"", "sh"];
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void CopyReadable(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        new DirectoryInfo(to).UnixFileMode = (UnixFileMode)0x1ED;
+        foreach (var file in Directory.GetFiles(from))
+        {
+            var target = Path.Combine(to, Path.GetFileName(file));
+            File.Copy(file, target, overwrite: true);
+            new FileInfo(target).UnixFileMode = (UnixFileMode)0x1A4;
+        }
+
+        foreach (var dir in Directory.GetDirectories(from))
+        {
+            CopyReadable(dir, Path.Combine(to, Path.GetFileName(dir)));
+        }
     }
 
     [Fact]
