@@ -124,8 +124,8 @@ public static class WeaponModelLibrary
     // Bullpup: magazine behind the grip, long top rail with a red-dot sight, short overall length.
     private static WeaponModel C46() => new ModelSketch("c46")
         .Box("body", Urban, 0.06f, 0.09f, 0.5f, 0, -0.01f, -0.02f)
-        .Box("bodyPanelLeft", Polymer, 0.004f, 0.05f, 0.26f, -0.031f, -0.01f, -0.1f)
-        .Box("bodyPanelRight", Polymer, 0.004f, 0.05f, 0.26f, 0.031f, -0.01f, -0.1f)
+        .Box("bodyPanelLeft", Polymer, 0.004f, 0.032f, 0.2f, -0.031f, -0.02f, -0.1f)
+        .Box("bodyPanelRight", Polymer, 0.004f, 0.032f, 0.2f, 0.031f, -0.02f, -0.1f)
         .Box("foreEnd", Polymer, 0.064f, 0.07f, 0.09f, 0, -0.015f, 0.185f)
         .Rail("topRail", Polymer, 0.03f, 0.035f, -0.18f, 0.22f)
         .Box("redDotBase", Polymer, 0.032f, 0.012f, 0.06f, 0, 0.055f, -0.02f)
