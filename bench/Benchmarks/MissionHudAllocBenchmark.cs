@@ -9,7 +9,8 @@ namespace CompoundStrike.Bench.Benchmarks;
 /// <summary>
 /// Bytes the mission's interface allocates per frame once play has settled: the controller's checks
 /// (health bar, kill counter, win test), the feedback, the aids' shades, the combat panel and the pause
-/// key watch, each called as the frame loop calls it. The target is 0.
+/// key watch, each called as the frame loop calls it. The target is 0. With HUD_ALLOC_EACH=1 in the
+/// environment it first prints what each component of the interface allocates, to find the one to mend.
 /// </summary>
 public sealed class MissionHudAllocBenchmark : IBenchmark
 {
@@ -43,6 +44,25 @@ public sealed class MissionHudAllocBenchmark : IBenchmark
 
         var combatHud = world.FindObjectOfType<CombatHudView>()!;
         _frame.Add(combatHud.LateUpdate);
+        if (Environment.GetEnvironmentVariable("HUD_ALLOC_EACH") == "1")
+        {
+            for (var w = 0; w < 3; w++)
+            {
+                Measure();
+            }
+
+            foreach (var b in canvas.GetComponentsInChildren<Behaviour>(includeInactive: false).Append(combatHud))
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < 2000; i++)
+                {
+                    b.Update();
+                    b.LateUpdate();
+                }
+
+                Console.WriteLine($"{b.GetType().Name} on {b.GameObject.Path}: {(GC.GetAllocatedBytesForCurrentThread() - before) / 2000.0} bytes");
+            }
+        }
     }
 
     public double Measure()
