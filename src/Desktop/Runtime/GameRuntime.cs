@@ -41,7 +41,7 @@ public sealed class GameRuntime
 
         // A recorded run keeps its clock on frame time too, so its replay sees the same timers.
         var clockStart = demo?.ClockStart ?? options.ClockStart
-            ?? (options.Headless ? FrameClock.DefaultStart : options.RecordPath != null ? DateTime.Now.AddTicks(-(DateTime.Now.Ticks % TimeSpan.TicksPerSecond)) : null);
+            ?? (options.Headless ? FrameClock.DefaultStart : options.RecordPath != null ? WholeSecond(DateTime.Now) : null);
         IClock local = clockStart is { } from ? new FrameClock(from, World.Time) : new SystemClock();
         Clock = new OffsetClock(local);
         World.Clock = Clock;
@@ -77,8 +77,10 @@ public sealed class GameRuntime
         }
         else
         {
-            // A script sees the content check's result from its first frame, so its runs repeat.
-            Session.Start(checkContentInBackground: script == null);
+            // Headless, scripted, recorded and replayed runs see the content check's result from their
+            // first frame, so they repeat; a worker's finishing time would move its notice between runs.
+            var repeatable = options.Headless || script != null || demo != null || options.RecordPath != null;
+            Session.Start(checkContentInBackground: !repeatable);
         }
 
         if (script != null)
@@ -297,6 +299,9 @@ public sealed class GameRuntime
             World.Log.LineWritten -= ForwardLogLine;
         }
     }
+
+    // A demo writes its clock to the second, so a recorded run starts on a whole one.
+    private static DateTime WholeSecond(DateTime time) => new(time.Ticks - (time.Ticks % TimeSpan.TicksPerSecond), time.Kind);
 
     private static string ResolveDataFolder(string? dataDir)
     {
