@@ -132,9 +132,10 @@ public sealed class EffectFeed
         {
             case VisualEffectKind.MuzzleFlash:
                 sim.Burst(Preset(ParticlePresets.MuzzleFlash), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
+                sim.Burst(Preset(ParticlePresets.MuzzleFlare), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
                 break;
             case VisualEffectKind.Tracer:
-                Tracers.Add((new Tracer(v.Position, v.End, 0.02f * MathF.Max(0.5f, v.Size), Tracer.LifeFor(v.Position, v.End)), 0f));
+                Tracers.Add((new Tracer(v.Position, v.End, 0.028f * MathF.Max(0.5f, v.Size), Tracer.LifeFor(v.Position, v.End)), 0f));
                 break;
             case VisualEffectKind.Sparks:
                 Sized(sim, ParticlePresets.ImpactSparks, v, size);

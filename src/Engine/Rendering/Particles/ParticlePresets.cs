@@ -18,6 +18,7 @@ public static class ParticlePresets
     public const string ExplosionDebris = "explosion_debris";
     public const string ExplosionSparks = "explosion_sparks";
     public const string BloodMist = "blood_mist";
+    public const string MuzzleFlare = "muzzle_flare";
 
     public static ParticleSettings For(string name) => name switch
     {
@@ -56,6 +57,13 @@ public static class ParticlePresets
             Rate = 0f, Burst = 22, LifeMin = 0.35f, LifeMax = 0.8f, SpeedMin = 2f, SpeedMax = 6.5f, Spread = 1.6f,
             StartSize = 0.9f, EndSize = 2.3f, StartColor = new Rgba(1f, 0.62f, 0.24f, 0.3f), EndColor = new Rgba(0.6f, 0.12f, 0.03f, 0f),
             Gravity = -1.5f, Drag = 3.5f, Additive = true, MaxParticles = 40, StartRadius = 0.35f,
+        },
+        MuzzleFlare => new ParticleSettings
+        {
+            // Tongues of flame thrown forward out of the barrel, drawn as short streaks.
+            Rate = 0f, Burst = 4, LifeMin = 0.03f, LifeMax = 0.05f, SpeedMin = 5f, SpeedMax = 10f, Spread = 0.35f,
+            StartSize = 0.05f, EndSize = 0.02f, StartColor = new Rgba(1f, 0.88f, 0.55f), EndColor = new Rgba(1f, 0.45f, 0.1f, 0f),
+            Additive = true, Streak = true, MaxParticles = 6,
         },
         ExplosionFlash => new ParticleSettings
         {
