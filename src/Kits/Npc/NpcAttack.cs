@@ -62,7 +62,16 @@ public sealed class NpcAttack : Behaviour
         ShotResult shot;
         if (World.Physics.Raycast(origin, direction, out var hit, range, HitMask) && hit.GameObject.GetComponentInParent<FpsPlayer>() is { } player)
         {
-            player.ApplyDamage(damage);
+            // Through the player's damage interface when it has one, so the hit knows its shooter.
+            if (player.GameObject.GetComponent<PlayerDamageReceiver>() is { } receiver)
+            {
+                receiver.ApplyDamage(new DamageInfo(damage, hit.Point, direction, GameObject, false));
+            }
+            else
+            {
+                player.ApplyDamage(damage);
+            }
+
             playerHit = player;
             shot = new ShotResult(true, hit.Point, hit.Normal, hit.GameObject, null, null, damage);
         }

@@ -120,4 +120,22 @@ public class DamageTests
         Assert.Equal(93f, s.Rig.Rig.HitPoints.HitPoints);
         Assert.Equal(1, s.World.Audio.PlayedCounts[CombatSounds.ShotNpc]);
     }
+
+    [Fact]
+    public void AnNpcShotReachesAnArmedPlayerThroughItsDamageInterfaceNamingTheShooter()
+    {
+        var s = new Scene();
+        var receiver = PlayerCombat.Equip(s.Rig.Rig).Damage;
+        var (ai, _) = s.Npc("enemy", 2, new Vector3(0f, 0.9f, 8f));
+        ai.playerObj = s.Rig.Rig.Player;
+        var attack = ai.GameObject.AddComponent<NpcAttack>();
+        attack.damage = 7f;
+        attack.accuracySpread = 0f;
+        s.Rig.Run(1);
+        ai.TargetPlayerBody();
+        Assert.True(attack.Fire());
+
+        Assert.Equal(93f, s.Rig.Rig.HitPoints.HitPoints);
+        Assert.Same(ai.GameObject, receiver.LastHit.Attacker);
+    }
 }
