@@ -31,11 +31,21 @@ public sealed class DemoScene
 
     public IReadOnlyList<float> StartYaws { get; }
 
+    /// <summary>Soldiers the run added to the mission's own.</summary>
+    public int Soldiers { get; private init; }
+
     /// <summary>The mission of level <paramref name="interior"/> (1 or 2), which is played in that interior.</summary>
     public static DemoScene Mission(int interior, int seed)
     {
         var store = new ProgressStore();
         store.WriteInt(StoreKeys.LevelCount, interior);
+
+        // Past the lessons, so the soldiers see and the controls are all there.
+        for (var n = 1; n <= StoreKeys.TutorialLevels; n++)
+        {
+            store.WriteInt(StoreKeys.LevelTutorialDone(n), -1);
+        }
+
         var session = new GameSession(new World(seed), store);
         var world = session.World;
         world.Scenes.LoadImmediately(GameSession.MissionScene);
@@ -49,7 +59,11 @@ public sealed class DemoScene
         }
 
         var map = CompoundStrike.Game.Data.ContentLibrary.Of(world).Get<InteriorLibrary>()[interior == 1 ? InteriorLibrary.Interior1 : InteriorLibrary.Interior2];
-        return new DemoScene(world, camera.Transform, map.PlayerStarts.Select(s => s.Position).ToList(), map.PlayerStarts.Select(s => s.Yaw).ToList());
+        var soldiers = DemoSquad.Add(world, map);
+        return new DemoScene(world, camera.Transform, map.PlayerStarts.Select(s => s.Position).ToList(), map.PlayerStarts.Select(s => s.Yaw).ToList())
+        {
+            Soldiers = soldiers,
+        };
     }
 
     /// <summary>An empty world with one camera and nothing to draw but the sky: the baseline.</summary>

@@ -31,6 +31,7 @@ public static class TimedemoRun
     private const int MaxFramesPerInterior = 2400;
     private static readonly int[] ShotStarts = [0, 3, 6, 9];
 
+
     public static int Run(RunOptions options, TextWriter output)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -47,6 +48,7 @@ public static class TimedemoRun
             var logic = new FrameTimes();
             var draws = new FrameTimes();
             var vertices = new FrameTimes();
+            var soldiers = new FrameTimes();
             for (var interior = 1; interior <= 2; interior++)
             {
                 var scene = DemoScene.Mission(interior, options.Seed);
@@ -58,8 +60,9 @@ public static class TimedemoRun
 
                 var path = new WalkPath(scene.World, scene.Starts);
                 var frames = Math.Min(MaxFramesPerInterior, (int)MathF.Ceiling(path.Length / (WalkPath.Speed * FrameTime)));
-                var times = Time(renderer, scene, frames, path, logic, draws, vertices);
+                var times = Time(renderer, scene, frames, path, logic, draws, vertices, soldiers);
                 output.WriteLine($"timedemo_interior{interior}_frames: {times.Count} frames");
+                output.WriteLine($"timedemo_interior{interior}_soldiers: {scene.World.GetSystem<Kits.Squad.SquadRoster>().Soldiers.Count} soldiers");
                 Print(output, $"timedemo_interior{interior}_median", times.Median, "ms");
                 Print(output, $"timedemo_interior{interior}_p99", times.P99, "ms");
                 all.AddRange(times);
@@ -72,6 +75,7 @@ public static class TimedemoRun
             Print(output, "timedemo_draws_median", draws.Median, "draws");
             Print(output, "timedemo_vertices_median", vertices.Median, "vertices");
             Print(output, "timedemo_baseline_median", baseline.Median, "ms");
+            output.WriteLine($"timedemo_soldiers_in_view_max: {soldiers.Percentile(100):0} soldiers");
             output.WriteLine($"timedemo_ratio: {all.Median / baseline.Median:0.00}");
             output.WriteLine($"timedemo_p99_ratio: {all.P99 / baseline.Median:0.00}");
             TryDelete(lightCache);
@@ -83,7 +87,7 @@ public static class TimedemoRun
         }
     }
 
-    private static FrameTimes Time(WorldRenderer renderer, DemoScene scene, int frames, WalkPath? path, FrameTimes? logic = null, FrameTimes? draws = null, FrameTimes? vertices = null)
+    private static FrameTimes Time(WorldRenderer renderer, DemoScene scene, int frames, WalkPath? path, FrameTimes? logic = null, FrameTimes? draws = null, FrameTimes? vertices = null, FrameTimes? soldiers = null)
     {
         var times = new FrameTimes();
         var clock = new Stopwatch();
@@ -107,6 +111,7 @@ public static class TimedemoRun
                 logic?.Add(stepped);
                 draws?.Add(renderer.LastFrame.Draws);
                 vertices?.Add(renderer.LastFrame.Vertices);
+                soldiers?.Add(renderer.LastFrame.Soldiers);
             }
         }
 

@@ -1,4 +1,4 @@
 namespace CompoundStrike.Desktop.WorldRendering;
 
-/// <summary>What one frame drew: meshes submitted, their vertices, and level areas that passed culling.</summary>
-public readonly record struct FrameStats(int Draws, int Vertices, int Areas);
+/// <summary>What one frame drew: meshes submitted, their vertices, level areas that passed culling, and soldier figures.</summary>
+public readonly record struct FrameStats(int Draws, int Vertices, int Areas, int Soldiers = 0);

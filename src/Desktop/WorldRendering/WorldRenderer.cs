@@ -140,7 +140,7 @@ public sealed class WorldRenderer : IWorldRenderer
         _particleDrawer.Draw(_particles, _effects, world.Effects.BulletHoles, _shadows, eye, t.Right, t.Up);
         Raylib.EndMode3D();
         _overlay.Draw(camera, _scan.Overlay, width, height);
-        LastFrame = new FrameStats(_draws.Count, vertices, areasDrawn);
+        LastFrame = new FrameStats(_draws.Count, vertices, areasDrawn, _shadows.Count);
     }
 
     public void Dispose()
