@@ -5,8 +5,8 @@ using CompoundStrike.Kits.Combat;
 namespace CompoundStrike.Game.Events;
 
 /// <summary>
-/// Tells what a kill was made with and whether it was a head shot, from the combat kit's hooks: a
-/// head hit seen in the same frame on the same victim makes it a head shot, a grenade going off
+/// Tells what a kill was made with and whether it was a head shot, from the combat kit's hooks: the
+/// last part struck on the victim in the kill's frame being a head makes it a head shot, a grenade going off
 /// around the kill makes it the grenade's, the won mission's clean-up is its own cause, and otherwise
 /// the player's weapon in hand (or the soldier who fired) did it.
 /// </summary>
@@ -16,18 +16,20 @@ public sealed class KillCause
     public const string Grenade = "grenade";
 
     private readonly World _world;
-    private IDamageable? _headHitOwner;
-    private long _headHitFrame = -1;
+    private IDamageable? _struckOwner;
+    private bool _struckHead;
+    private long _struckFrame = -1;
     private int _grenadesGoingOff;
 
     public KillCause(World world)
     {
         _world = world;
         var hooks = world.GetSystem<CombatHooks>();
-        hooks.HeadHit += (location, _) =>
+        hooks.PartHit += (location, _) =>
         {
-            _headHitOwner = location.Owner;
-            _headHitFrame = world.Time.FrameCount;
+            _struckOwner = location.Owner;
+            _struckHead = location.IsHead;
+            _struckFrame = world.Time.FrameCount;
         };
         hooks.GrenadeExploding += _ => _grenadesGoingOff++;
         hooks.GrenadeExploded += (_, _) => _grenadesGoingOff = Math.Max(0, _grenadesGoingOff - 1);
@@ -40,7 +42,7 @@ public sealed class KillCause
             return (KillAll, false);
         }
 
-        var head = ReferenceEquals(_headHitOwner, victim) && _headHitFrame == _world.Time.FrameCount;
+        var head = _struckHead && ReferenceEquals(_struckOwner, victim) && _struckFrame == _world.Time.FrameCount;
         if (_grenadesGoingOff > 0)
         {
             return (Grenade, false);

@@ -11,6 +11,9 @@ public sealed class CombatHooks : IWorldSystem
     /// <summary>A part with a multiplier above 1 was hit on an owner that counts head hits; before the damage lands.</summary>
     public event Action<HitLocation, DamageInfo>? HeadHit;
 
+    /// <summary>Any part was hit, head or not, on any owner; before the damage lands (the event log tells head kills by it).</summary>
+    public event Action<HitLocation, DamageInfo>? PartHit;
+
     /// <summary>A prop's hit points reached 0 and it was not yet broken; before it breaks the kit's way.</summary>
     public event Action<BreakableProp>? PropBreaking;
 
@@ -28,6 +31,8 @@ public sealed class CombatHooks : IWorldSystem
 
     internal void RaiseHeadHit(HitLocation location, in DamageInfo damage) => HeadHit?.Invoke(location, damage);
 
+    internal void RaisePartHit(HitLocation location, in DamageInfo damage) => PartHit?.Invoke(location, damage);
+
     internal void RaisePropBreaking(BreakableProp prop) => PropBreaking?.Invoke(prop);
 
     internal void RaiseLoadoutApplying(PlayerWeapons weapons) => LoadoutApplying?.Invoke(weapons);
@@ -42,6 +47,7 @@ public sealed class CombatHooks : IWorldSystem
     public void OnSceneUnloaded()
     {
         HeadHit = null;
+        PartHit = null;
         PropBreaking = null;
         LoadoutApplying = null;
         WeaponFrame = null;

@@ -38,6 +38,7 @@ public sealed class HitLocation : Behaviour
         Hits++;
         Struck?.Invoke(this, damage);
         var owner = Owner;
+        World.GetSystem<CombatHooks>().RaisePartHit(this, damage);
         if (IsHead && owner != null && owner.CountsHeadHits)
         {
             World.GetSystem<CombatHooks>().RaiseHeadHit(this, damage);
