@@ -36,6 +36,9 @@ public sealed class LampSets
         }
     }
 
+    /// <summary>A short-lived light of this frame (a blast, a shot), engine space; call after <see cref="Begin"/>.</summary>
+    public void AddFlash(Vector3 position, Vector3 colour, float range) => _sources.Add(new Source(position, colour, range));
+
     public IReadOnlyList<Lamp> this[int set] => _sets[set];
 
     /// <summary>The set of lamps for a box (engine space), at most <paramref name="count"/>, nearest first.</summary>

@@ -110,6 +110,11 @@ public sealed class WorldRenderer : IWorldRenderer
 
         var culling = new ViewCulling(camera, aspect, fov);
         _lamps.Begin(_scan.Lamps);
+        foreach (var (flash, age) in _effects.Flashes)
+        {
+            _lamps.AddFlash(flash.Position, flash.ColourAt(age), flash.Range);
+        }
+
         var areasDrawn = CollectAreas(culling);
         CollectObjects(culling);
         _draws.Sort((a, b) => a.Distance.CompareTo(b.Distance));

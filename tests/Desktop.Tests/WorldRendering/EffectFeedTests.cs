@@ -27,7 +27,7 @@ public class EffectFeedTests
     }
 
     [Fact]
-    public void ABlastLeavesAScorchOnTheFloorAndSmokeThatOutlastsTheFire()
+    public void ABlastLightsTheRoomBrieflyAndLeavesAScorchAndSmokeThatOutlastTheFire()
     {
         var room = Room();
         room.World.Effects.Emit(VisualEffectKind.Explosion, new Vector3(1, 0.3f, 2), Vector3.UnitY, 4f);
@@ -38,6 +38,8 @@ public class EffectFeedTests
         Assert.Equal(1f, scorch.Position.X, 3);
         var fresh = room.Sim.Count;
         Assert.True(fresh > 60, $"{fresh} particles");
+        var (flash, _) = Assert.Single(room.Feed.Flashes);
+        Assert.True(flash.ColourAt(0.02f).X > 2f * flash.ColourAt(0.2f).X, "the blast's light falls off fast");
 
         // Three seconds on the flash, fire, sparks and debris are gone; the smoke still hangs there.
         for (var i = 0; i < 180; i++)
@@ -47,6 +49,7 @@ public class EffectFeedTests
 
         Assert.InRange(room.Sim.Count, 10, 30);
         Assert.Single(room.Feed.Scorches);
+        Assert.Empty(room.Feed.Flashes);
     }
 
     [Fact]

@@ -28,6 +28,9 @@ public sealed class EffectFeed
     public const float ScorchLife = 60f;
     public const int MaxScorches = 12;
 
+    /// <summary>Most flashes lighting the room at once.</summary>
+    public const int MaxFlashes = 4;
+
     /// <summary>Level geometry sits on the default layer: a scorch lands on that, not on a soldier.</summary>
     private const int LevelLayerMask = 1 << 0;
 
@@ -59,6 +62,19 @@ public sealed class EffectFeed
     public List<(Tracer Tracer, float Age)> Tracers { get; } = new();
 
     public List<(Scorch Scorch, float Age)> Scorches { get; } = new();
+
+    /// <summary>Light thrown on the room by a blast or a shot: where, how bright at its start, how far and how long.</summary>
+    public readonly record struct Flash(Vector3 Position, Vector3 Colour, float Range, float Life)
+    {
+        /// <summary>Its colour at an age: bright at once, falling off fast.</summary>
+        public Vector3 ColourAt(float age)
+        {
+            var left = Math.Clamp(1f - (age / Life), 0f, 1f);
+            return Colour * (left * left);
+        }
+    }
+
+    public List<(Flash Flash, float Age)> Flashes { get; } = new();
 
     private World? _world;
 
@@ -95,6 +111,20 @@ public sealed class EffectFeed
         effects.ClearPending();
         sim.Step(dt, real);
         sim.EndFrame();
+        for (var i = Flashes.Count - 1; i >= 0; i--)
+        {
+            var (flash, age) = Flashes[i];
+            age += dt;
+            if (age >= flash.Life)
+            {
+                Flashes.RemoveAt(i);
+            }
+            else
+            {
+                Flashes[i] = (flash, age);
+            }
+        }
+
         for (var i = Scorches.Count - 1; i >= 0; i--)
         {
             var (mark, age) = Scorches[i];
@@ -133,6 +163,7 @@ public sealed class EffectFeed
             case VisualEffectKind.MuzzleFlash:
                 sim.Burst(Preset(ParticlePresets.MuzzleFlash), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
                 sim.Burst(Preset(ParticlePresets.MuzzleFlare), v.Position, v.Direction, MathF.Max(0.3f, v.Size));
+                AddFlash(new Flash(v.Position + (v.Direction * 0.3f), new Vector3(1.3f, 0.95f, 0.5f) * v.Size, 5f, 0.06f));
                 break;
             case VisualEffectKind.Tracer:
                 Tracers.Add((new Tracer(v.Position, v.End, 0.028f * MathF.Max(0.5f, v.Size), Tracer.LifeFor(v.Position, v.End)), 0f));
@@ -169,6 +200,7 @@ public sealed class EffectFeed
         // Radius is the blast's reach; the fireball is drawn about half as wide.
         var scale = Math.Clamp(radius / 4f, 0.4f, 3f);
         sim.Burst(Preset(ParticlePresets.ExplosionFlash), at, Vector3.UnitY, scale);
+        AddFlash(new Flash(at + (Vector3.UnitY * 0.6f), new Vector3(3.2f, 2.1f, 1f), 14f * scale, 0.45f));
         sim.Burst(Preset(ParticlePresets.Explosion), at, Vector3.UnitY, scale);
         sim.Burst(Preset(ParticlePresets.ExplosionSparks), at, Vector3.UnitY, scale);
         sim.Burst(Preset(ParticlePresets.ExplosionDebris), at, Vector3.UnitY, scale);
@@ -182,6 +214,17 @@ public sealed class EffectFeed
 
             Scorches.Add((new Scorch(hit.Point, hit.Normal, 1.1f * scale), 0f));
         }
+    }
+
+    /// <summary>Keeps the few newest flashes: a long burst of fire must not crowd out the room's own lamps.</summary>
+    private void AddFlash(in Flash flash)
+    {
+        if (Flashes.Count >= MaxFlashes)
+        {
+            Flashes.RemoveAt(0);
+        }
+
+        Flashes.Add((flash, 0f));
     }
 
     private ParticleSettings Preset(string name)
