@@ -43,40 +43,36 @@ public sealed class TutorialController : GameBehaviour
         switch (levelNumber)
         {
             case 1:
-                if (Take(f.enemyDetected, () => f.enemyDetected = f.getEnemy = false))
+                if (f.enemyDetected)
                 {
+                    f.enemyDetected = f.getEnemy = false;
                     c.Hide(trackpad);
                     o.aimTuto.SetActive(false);
                     o.enemyMarker.SetActive(false);
                     o.target.SetActive(true);
-                    Invoke(() => c.Show(trackpad), 3f);
-                    Invoke(
-                        () =>
-                        {
-                            o.target.SetActive(false);
-                            c.Show(aim);
-                            o.aimdown.SetActive(true);
-                            f.getAimDown = true;
-                        },
-                        1.5f);
+                    Invoke(ShowTrackpad, 3f);
+                    Invoke(AskForSights, 1.5f);
                 }
 
-                if (Take(f.aimDetected, () => f.aimDetected = f.getAimDown = false))
+                if (f.aimDetected)
                 {
+                    f.aimDetected = f.getAimDown = false;
                     o.aimdown.SetActive(false);
                     c.Show(fire);
                     o.fireTuto.SetActive(true);
                 }
 
-                if (Take(f.fireDetected, () => f.fireDetected = f.getFire = false))
+                if (f.fireDetected)
                 {
+                    f.fireDetected = f.getFire = false;
                     o.fireTuto.SetActive(false);
                 }
 
                 break;
             case 2:
-                if (Take(f.moveDetected, () => f.moveDetected = f.getmove = false))
+                if (f.moveDetected)
                 {
+                    f.moveDetected = f.getmove = false;
                     o.joyTuto.SetActive(false);
                     ShowForAWhile(o.miniTuto, 4f);
                     c.Show(miniMap);
@@ -84,16 +80,18 @@ public sealed class TutorialController : GameBehaviour
 
                 break;
             case 3:
-                if (Take(f.autoDetected, () => f.autoDetected = f.getAuto = false))
+                if (f.autoDetected)
                 {
+                    f.autoDetected = f.getAuto = false;
                     o.autoFireTuto.SetActive(false);
                     f.getEnemy = true;
                     o.autoAimTuto.SetActive(true);
                     o.enemyMarker.SetActive(true);
                 }
 
-                if (Take(f.enemyDetected, () => f.enemyDetected = f.getEnemy = false))
+                if (f.enemyDetected)
                 {
+                    f.enemyDetected = f.getEnemy = false;
                     o.autoAimTuto.SetActive(false);
                     o.enemyMarker.SetActive(false);
                     ShowForAWhile(o.miniTuto, 4f);
@@ -101,26 +99,29 @@ public sealed class TutorialController : GameBehaviour
 
                 break;
             case 4:
-                if (Take(f.shiftDetected, () => f.shiftDetected = f.getShift = false))
+                if (f.shiftDetected)
                 {
+                    f.shiftDetected = f.getShift = false;
                     o.weaponShiftTuto.SetActive(false);
                 }
 
                 break;
             case 5:
-                if (Take(f.enemyDetected, () => f.enemyDetected = f.getEnemy = false))
+                if (f.enemyDetected)
                 {
+                    f.enemyDetected = f.getEnemy = false;
                     c.Hide(trackpad);
                     o.aimTuto.SetActive(false);
                     o.enemyMarker.SetActive(false);
                     f.getGernade = true;
                     o.gernadeAim.SetActive(false);
                     o.gernadeTuto.SetActive(true);
-                    Invoke(() => c.Show(trackpad), 3f);
+                    Invoke(ShowTrackpad, 3f);
                 }
 
-                if (Take(f.gernadeDetected, () => f.gernadeDetected = f.getGernade = false))
+                if (f.gernadeDetected)
                 {
+                    f.gernadeDetected = f.getGernade = false;
                     o.gernadeTuto.SetActive(false);
                 }
 
@@ -183,16 +184,15 @@ public sealed class TutorialController : GameBehaviour
         }
     }
 
-    /// <summary>Runs a reaction's clearing step when its seen flag is up.</summary>
-    private static bool Take(bool seen, Action clear)
-    {
-        if (!seen)
-        {
-            return false;
-        }
+    // Kept out of the per-frame method: a lambda there over its locals would cost an allocation every frame.
+    private void ShowTrackpad() => Controls?.Show(trackpad);
 
-        clear();
-        return true;
+    private void AskForSights()
+    {
+        Overlays!.target.SetActive(false);
+        Controls!.Show(aim);
+        Overlays.aimdown.SetActive(true);
+        TutorialFlags.Of(World).getAimDown = true;
     }
 
     private void ShowForAWhile(GameObject overlay, float seconds)
