@@ -15,6 +15,7 @@ namespace CompoundStrike.Desktop.Replay;
 /// axis     NAME  VALUE            an axis changed this frame
 /// pointer  X  Y   |  pointer  -   the pointer moved, or left the screen
 /// click    PATH                   a button was clicked, before the frame ran
+/// slider   PATH  VALUE            the pointer dragged a slider to this value
 /// do       SCRIPT LINE            a script command that acts on the world directly (goto, face, hurt, set, clock)
 /// frame    DT                     the frame ran with this frame time, after the lines above it
 /// end                             the run ended here, after the lines above it

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CompoundStrike.Desktop.Automation;
-using CompoundStrike.Engine.Input;
+using CompoundStrike.Engine.UI;
 
 namespace CompoundStrike.Desktop.Replay;
 
@@ -137,6 +137,14 @@ public sealed class DemoPlayer
             if (line.Kind == "click")
             {
                 _context.World.Ui.ClickByName(line.Fields[0]);
+                return;
+            }
+
+            if (line.Kind == "slider")
+            {
+                var slider = _context.World.Ui.FindObjects(line.Fields[0], activeOnly: true).Select(o => o.GetComponent<UiSlider>()).FirstOrDefault(s => s != null)
+                    ?? throw new InvalidOperationException($"No active slider is named '{line.Fields[0]}'.");
+                slider.Value = DemoReader.Number(line.Fields[1]);
                 return;
             }
 

@@ -14,6 +14,7 @@ public static class DemoReader
         ["axis"] = (2, 2),
         ["pointer"] = (1, 2),
         ["click"] = (1, 1),
+        ["slider"] = (2, 2),
         ["do"] = (1, 1),
         ["frame"] = (1, 1),
         ["end"] = (0, 0),
@@ -107,7 +108,7 @@ public static class DemoReader
     private static bool ValuesRead(string kind, string[] fields) => kind switch
     {
         "frame" => IsNumber(fields[0], positive: true),
-        "axis" => IsNumber(fields[1], positive: false),
+        "axis" or "slider" => IsNumber(fields[1], positive: false),
         "pointer" => fields.Length == 1 ? fields[0] == "-" : IsNumber(fields[0], false) && IsNumber(fields[1], false),
         "button" => fields[1].Length > 0 && fields[1].All(f => f is 'd' or 'u' or 'h' or '-'),
         "end" => true,

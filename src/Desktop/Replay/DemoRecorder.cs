@@ -52,6 +52,7 @@ public sealed class DemoRecorder : IDisposable
         }
 
         world.Ui.ButtonClicked += Clicked;
+        world.Ui.SliderDragged += Dragged;
     }
 
     /// <summary>The commands a replay must do again because they act on the world without the input (the rest is seen in the input or checks only).</summary>
@@ -118,6 +119,7 @@ public sealed class DemoRecorder : IDisposable
 
         _finished = true;
         _world.Ui.ButtonClicked -= Clicked;
+        _world.Ui.SliderDragged -= Dragged;
         _file.WriteLine("end");
         _file.Flush();
         _file.Dispose();
@@ -128,6 +130,8 @@ public sealed class DemoRecorder : IDisposable
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private void Clicked(UiButton button) => Write("click", button.GameObject.Path);
+
+    private void Dragged(UiSlider slider) => Write("slider", slider.GameObject.Path, Number(slider.Value));
 
     private void Write(string kind, params string[] fields) =>
         _file.WriteLine(kind + "\t" + string.Join('\t', fields.Select(StoreDump.Escape)));

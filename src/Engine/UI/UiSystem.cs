@@ -35,6 +35,9 @@ public sealed class UiSystem
     /// <summary>A button was clicked by the pointer or by name, before its handlers run (recorded demos keep these).</summary>
     public event Action<UiButton>? ButtonClicked;
 
+    /// <summary>The pointer dragged a slider to a new value (recorded demos keep these too).</summary>
+    public event Action<UiSlider>? SliderDragged;
+
     /// <summary>The canvas size for a window: scaled to fit 1280x720, then widened or heightened to the window's aspect.</summary>
     public static Vector2 CanvasSizeFor(float windowWidth, float windowHeight)
     {
@@ -112,7 +115,13 @@ public sealed class UiSystem
             {
                 if (e.Slider == _dragging)
                 {
+                    var before = _dragging.Value;
                     _dragging.SetFromPointer(e.Rect, point.Value);
+                    if (_dragging.Value != before)
+                    {
+                        SliderDragged?.Invoke(_dragging);
+                    }
+
                     break;
                 }
             }

@@ -83,6 +83,58 @@ public sealed class DemoFileTests : IDisposable
         Assert.False(player.CutShort);
     }
 
+    [Fact]
+    public void PointerClicksAndSliderDragsOfTheRecordingAreDoneAgainInTheReplay()
+    {
+        var path = Path.Combine(_run.Root, "pointer.demo");
+        var recording = PointerWorld(out var recordedClicks);
+        var recorder = new DemoRecorder(path, recording, new ProgressStore(), new DateTime(2026, 1, 1), []);
+        var ui = recording.Ui;
+        var slider = recording.Find("volume")!.GetComponent<Engine.UI.UiSlider>()!;
+        void Frame(System.Numerics.Vector2 at, bool down, bool held, bool up)
+        {
+            ui.Layout();
+            ui.Pointer(at, down, held, up);
+            recorder.BeforeStep(0.02f);
+            recording.Step(0.02f);
+        }
+
+        // Drag the slider from its left quarter to its right end, then click the button twice.
+        Frame(new(560, 200), down: true, held: true, up: false);
+        Frame(new(700, 200), down: false, held: true, up: false);
+        Frame(new(700, 200), down: false, held: false, up: true);
+        Frame(new(640, 500), down: true, held: true, up: false);
+        Frame(new(640, 500), down: false, held: false, up: true);
+        Frame(new(640, 500), down: true, held: true, up: false);
+        Frame(new(640, 500), down: false, held: false, up: true);
+        recorder.Finish();
+
+        var playing = PointerWorld(out var playedClicks);
+        var player = new DemoPlayer(DemoReader.Load(path), new ScriptContext("pointer.demo", playing, new ProgressStore(), new OffsetClock(new SystemClock()), true, TextWriter.Null, _ => { }));
+        while (player.BeforeFrame() is { } dt)
+        {
+            playing.Step(dt);
+        }
+
+        Assert.Equal(2, recordedClicks());
+        Assert.Equal(2, playedClicks());
+        Assert.NotEqual(0f, slider.Value);
+        Assert.Equal(slider.Value, playing.Find("volume")!.GetComponent<Engine.UI.UiSlider>()!.Value);
+    }
+
+    // A canvas with one button in the lower half and one slider in the upper, the same in every world.
+    private static World PointerWorld(out Func<int> clicks)
+    {
+        var world = new World(1);
+        var canvas = Engine.UI.UiBuild.Canvas(world, "Canvas");
+        var count = 0;
+        Engine.UI.UiBuild.Button(canvas, "OnThing", "thing", new(0.5f, 0.5f), new(200, 80), Engine.Rgba.White, () => count++, new(0, 160));
+        var volume = Engine.UI.UiBuild.Element(canvas, "volume", new(0.5f, 0.5f), new(320, 40), new(0, -140));
+        volume.AddComponent<Engine.UI.UiSlider>();
+        clicks = () => count;
+        return world;
+    }
+
     private static string Reading(World world) =>
         string.Join(' ', world.Input.ReadButtons().Select(b => $"{b.Name}:{b.Held}{b.Down}{b.Up}"))
         + " | " + string.Join(' ', world.Input.ReadAxes().Select(a => $"{a.Key}={a.Value}"))
