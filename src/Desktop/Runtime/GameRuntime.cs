@@ -164,6 +164,7 @@ public sealed class GameRuntime
         catch
         {
             folderLock.Dispose();
+            ReplayStore.RemoveScratch(scratch);
             throw;
         }
     }
