@@ -86,6 +86,20 @@ public sealed class FinalKillCamera : Behaviour
         flight.hitMask = 1 << Level.MissionLayers.Default;
         flight.mainCanvas = Game!.GetComponent<Canvas>();
         flight.shotSound = CombatSounds.ShotSniper;
-        flight.Landed += _ => World.Destroy(aim);
+        // Every other interface layer (dialogue, weapon panel) steps aside too, and comes back with it.
+        var hidden = World.FindObjectsOfType<Canvas>().Where(c => c.Enabled && c != flight.mainCanvas).ToList();
+        foreach (var c in hidden)
+        {
+            c.Enabled = false;
+        }
+
+        flight.Landed += _ =>
+        {
+            World.Destroy(aim);
+            foreach (var c in hidden)
+            {
+                c.Enabled = true;
+            }
+        };
     }
 }

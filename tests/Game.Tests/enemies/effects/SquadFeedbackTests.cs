@@ -68,7 +68,10 @@ public class SquadFeedbackTests
         if (shown)
         {
             Assert.True(m.World.Time.TimeScale < 0.01f);
+            var canvases = m.World.FindObjectsOfType<Engine.UI.Canvas>();
+            Assert.All(canvases, c => Assert.False(c.Enabled, c.GameObject.Name));
             m.Run(40f, () => m.World.Find(FinalKillCamera.BulletName) == null);
+            Assert.All(canvases, c => Assert.True(c.Enabled, c.GameObject.Name));
             Assert.Null(m.World.Find(FinalKillCamera.BulletName));
             Assert.Equal(1f, m.World.Time.TimeScale);
         }
