@@ -38,21 +38,21 @@ public sealed class SurfaceShader : IDisposable
         out vec4 fragColor;
         out float fragFog;
         out vec3 fragPos;
-        out vec3 fragSpec;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = vec3(1.0);
-            fragSpec = vec3(0.0);
+            vec3 spec = vec3(0.0);
             if (unlit == 0 && shine > 0.0)
             {
                 // A sun glint and a sky-lit rim, added over the surface's colour so dark gun metal
-                // still shines: cheap, per vertex, and enough on small machined parts.
+                // still shines: cheap, per vertex, and enough on small machined parts. It rides in the
+                // vertex colour (over the textures' usual brightness) so pixels pay nothing for it.
                 vec3 toEye = normalize(viewPos - position);
                 float glint = pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 20.0) * vertexColor.a;
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
-                fragSpec = shine * (lightColor * glint * 1.3 + skyAmbient * rim * 0.7);
+                spec = shine * (lightColor * glint * 1.3 + skyAmbient * rim * 0.7) * 1.15;
             }
             if (unlit == 0)
             {
@@ -70,7 +70,7 @@ public sealed class SurfaceShader : IDisposable
             }
             fragTexCoord = vertexTexCoord;
             fragPos = position;
-            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * light, colDiffuse.a);
+            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * light + spec, colDiffuse.a);
             float f = length(viewPos - position) * fogDensity;
             fragFog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -83,14 +83,13 @@ public sealed class SurfaceShader : IDisposable
         in vec4 fragColor;
         in float fragFog;
         in vec3 fragPos;
-        in vec3 fragSpec;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform float dissolve;
         out vec4 finalColor;
         void main()
         {
-            vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb + fragSpec;
+            vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
             if (dissolve > 0.0)
             {
                 // Cells of a few centimetres vanish in a fixed random order; the last to go glow.

@@ -10,7 +10,6 @@ public static class SurfaceFinish
         "glass" => 1f,
         "polymer" => 0.14f,
         "woodgrain" => 0.12f,
-        "metal" => 0.2f,
         _ => 0f,
     };
 }
