@@ -18,11 +18,7 @@ public sealed class NpcAiCycleSpreadBenchmark : IBenchmark
 
     public void Setup()
     {
-        _scene = new NpcAiScene();
-        for (var i = 0; i < 60 * 6; i++)
-        {
-            _scene.Step();
-        }
+        _scene = NpcAiScene.InTheFight();
     }
 
     public double Measure()

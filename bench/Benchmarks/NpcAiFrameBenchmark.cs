@@ -13,13 +13,7 @@ public sealed class NpcAiFrameBenchmark : IBenchmark
 
     public void Setup()
     {
-        _scene = new NpcAiScene();
-
-        // Past the spawn second and into the fights.
-        for (var i = 0; i < 60 * 6; i++)
-        {
-            _scene.Step();
-        }
+        _scene = NpcAiScene.InTheFight();
     }
 
     public double Measure()

@@ -64,6 +64,18 @@ public sealed class NpcAiScene
 
     public void Step() => World.Step(Frame);
 
+    /// <summary>A scene stepped past the spawn second and into the fights.</summary>
+    public static NpcAiScene InTheFight()
+    {
+        var scene = new NpcAiScene();
+        for (var i = 0; i < 60 * 6; i++)
+        {
+            scene.Step();
+        }
+
+        return scene;
+    }
+
     private void Box(Vector3 center, Vector3 size)
     {
         var o = World.CreateObject("box");
