@@ -1,5 +1,4 @@
 using CompoundStrike.Engine;
-using CompoundStrike.Engine.Navigation;
 using CompoundStrike.Game.Data;
 using CompoundStrike.Game.Enemies.Effects;
 using CompoundStrike.Game.Enemies.Squad;
@@ -22,12 +21,6 @@ public static class DemoSquad
     {
         var content = ContentLibrary.Of(world).Get<SoldierContent>();
         var template = SoldierTemplate.For(content.Kind(SoldierContent.Hostile), MissionSoldiers.Layers);
-        var taken = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var s in world.GetSystem<SquadRoster>().Soldiers)
-        {
-            taken.Add(s.GameObject.Name + s.Transform.Position);
-        }
-
         var placed = 0;
         foreach (var spawn in map.EnemyGroups.Concat(map.StaticGroups).SelectMany(g => g.Spawns).DistinctBy(s => s.Id))
         {
@@ -36,12 +29,7 @@ public static class DemoSquad
                 break;
             }
 
-            var o = world.Instantiate(template, spawn.Position, Euler.FromEulerDegrees(0f, spawn.Yaw, 0f));
-            o.Transform.Position = spawn.Position;
-            var soldier = o.GetComponent<SquadSoldier>()!;
-            soldier.squad = MissionSoldiers.SquadName;
-            soldier.Route = spawn.Route?.Waypoints ?? [];
-            o.GetComponent<NavAgent>()!.Warp(spawn.Position);
+            var o = MissionSoldiers.Place(world, template, spawn, null, MissionSoldiers.SquadName).GameObject;
             EnemyFeedback.Dress(o);
             placed++;
         }

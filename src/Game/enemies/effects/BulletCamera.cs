@@ -53,17 +53,7 @@ public sealed class BulletCamera : Behaviour
 
     public override void Start()
     {
-        if (!string.IsNullOrEmpty(shotSound))
-        {
-            if (testSource != null)
-            {
-                testSource.PlayOneShot(shotSound);
-            }
-            else
-            {
-                World.Audio.PlayOneShot(shotSound);
-            }
-        }
+        Play(testSource, shotSound);
 
         mainCanvas ??= World.FindWithTag("canvas")?.GetComponent<Canvas>();
         if (mainCanvas != null)
@@ -133,6 +123,24 @@ public sealed class BulletCamera : Behaviour
 
     public override void OnDestroy() => Restore();
 
+    /// <summary>A one-shot on the given source, or on the listener when the scene has none for it.</summary>
+    private void Play(AudioSource? source, string clip)
+    {
+        if (string.IsNullOrEmpty(clip))
+        {
+            return;
+        }
+
+        if (source != null)
+        {
+            source.PlayOneShot(clip);
+        }
+        else
+        {
+            World.Audio.PlayOneShot(clip);
+        }
+    }
+
     private void SetTimeScale(float scale)
     {
         World.Time.TimeScale = scale;
@@ -158,17 +166,7 @@ public sealed class BulletCamera : Behaviour
         Restore();
         if (struck != null && struck.CompareTag("NPC"))
         {
-            if (!string.IsNullOrEmpty(hurtSound))
-            {
-                if (thisSound != null)
-                {
-                    thisSound.PlayOneShot(hurtSound);
-                }
-                else
-                {
-                    World.Audio.PlayOneShot(hurtSound);
-                }
-            }
+            Play(thisSound, hurtSound);
 
             target?.Transform.SetParent(null, keepWorld: true);
             MissionFlight.Of(World).zoomOut = true;

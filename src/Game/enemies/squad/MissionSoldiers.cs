@@ -91,7 +91,8 @@ public static class MissionSoldiers
         }
     }
 
-    private static SquadSoldier Place(World world, Prefab template, EnemySpawn spawn, Transform? parent, string squad)
+    /// <summary>A copy of the template at a spawn point, walking its route or holding its post, in the named squad.</summary>
+    public static SquadSoldier Place(World world, Prefab template, EnemySpawn spawn, Transform? parent, string squad)
     {
         var o = world.Instantiate(template, spawn.Position, Euler.FromEulerDegrees(0f, spawn.Yaw, 0f), parent);
         o.Transform.Position = spawn.Position;
