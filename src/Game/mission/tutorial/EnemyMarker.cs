@@ -14,11 +14,13 @@ public sealed class EnemyMarker : Behaviour
 {
     private const float Margin = 60f;
 
+    private Camera? _camera;
+
     public RectTransform? Rect { get; set; }
 
     public override void LateUpdate()
     {
-        var cam = World.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        var cam = _camera ??= World.FindWithTag("MainCamera")?.GetComponent<Camera>();
         var enemy = Nearest(cam);
         if (Rect == null || cam == null || enemy == null)
         {
